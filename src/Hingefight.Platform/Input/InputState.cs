@@ -1,0 +1,47 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace Hingefight.Platform.Input;
+
+/// <summary>
+/// Keyboard and gamepads as the host read them at the start of the frame, with the previous frame kept
+/// so presses and releases can be told apart. Written by the host (or a test), read by the game.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxGamepads = 2;
+    private readonly bool[] _down = new bool[256];
+    private readonly bool[] _prev = new bool[256];
+    private readonly GamepadSnapshot[] _pads = new GamepadSnapshot[MaxGamepads];
+    private readonly GamepadSnapshot[] _prevPads = new GamepadSnapshot[MaxGamepads];
+
+    /// <summary>Moves this frame's state to "previous"; the host then sets the new state.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(_down, _prev, _down.Length);
+        Array.Copy(_pads, _prevPads, _pads.Length);
+    }
+
+    public void SetKey(Keys key, bool down)
+    {
+        int k = (int)key;
+        if ((uint)k < 256) _down[k] = down;
+    }
+
+    public void ClearKeys() => Array.Clear(_down);
+
+    public void SetGamepad(int index, in GamepadSnapshot state)
+    {
+        if ((uint)index < MaxGamepads) _pads[index] = state;
+    }
+
+    public bool IsKeyDown(Keys key) => (uint)key < 256 && _down[(int)key];
+    public bool WasKeyPressed(Keys key) => (uint)key < 256 && _down[(int)key] && !_prev[(int)key];
+    public bool WasKeyReleased(Keys key) => (uint)key < 256 && !_down[(int)key] && _prev[(int)key];
+
+    public GamepadSnapshot Gamepad(int index) => (uint)index < MaxGamepads ? _pads[index] : default;
+    public GamepadSnapshot PreviousGamepad(int index) => (uint)index < MaxGamepads ? _prevPads[index] : default;
+
+    public bool WasPadPressed(int index, PadButtons b) => Gamepad(index).IsDown(b) && !PreviousGamepad(index).IsDown(b);
+    public bool WasPadConnected(int index) => Gamepad(index).connected && !PreviousGamepad(index).connected;
+    public bool WasPadDisconnected(int index) => !Gamepad(index).connected && PreviousGamepad(index).connected;
+}

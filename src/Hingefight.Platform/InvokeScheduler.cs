@@ -1,0 +1,68 @@
+namespace Hingefight.Platform;
+
+/// <summary>Delayed and repeating calls of components, counted in scaled game time.</summary>
+internal sealed class InvokeScheduler
+{
+    private sealed class Call
+    {
+        public Component owner = null!;
+        public Action action = null!;
+        public double next;
+        public float period; // < 0: once
+        public bool cancelled;
+    }
+
+    private readonly Engine _engine;
+    private readonly List<Call> _calls = new();
+
+    public InvokeScheduler(Engine engine) { _engine = engine; }
+
+    public int Count => _calls.Count;
+
+    public void Schedule(Component owner, Action action, float delay, float period)
+    {
+        if (!owner.gameObject.live)
+        {
+            Log.Warning($"Invoke ignored: '{owner.gameObject.name}' is inactive.");
+            return;
+        }
+        _calls.Add(new Call { owner = owner, action = action, next = _engine.clock.time + Math.Max(0f, delay), period = period });
+        owner.invokeCount++;
+    }
+
+    public void Cancel(Component owner, Action? action)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.cancelled || c.owner != owner) continue;
+            if (action != null && c.action != action) continue;
+            c.cancelled = true;
+            owner.invokeCount--;
+        }
+    }
+
+    /// <summary>Runs every call that is due by the current scaled frame time.</summary>
+    public void Run()
+    {
+        double now = _engine.clock.frameTime + 1e-6;
+        int n = _calls.Count;
+        bool removed = false;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _calls[i];
+            int guard = 0;
+            while (!c.cancelled && c.next <= now && guard++ < 16)
+            {
+                if (c.period < 0f) { c.cancelled = true; c.owner.invokeCount--; }
+                else c.next += c.period;
+                if (c.owner.isActiveAndEnabled || c.owner.gameObject.live)
+                {
+                    try { c.action(); }
+                    catch (Exception ex) { Lifecycle.Report(c.owner, ex); }
+                }
+            }
+            if (c.cancelled) removed = true;
+        }
+        if (removed) _calls.RemoveAll(static c => c.cancelled);
+    }
+}
