@@ -41,7 +41,9 @@ public sealed class Engine
         Pool = new ObjectPool(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
-        Store = new KeyValueStore();
+        DataFolders = DataFolders.FromOptions(options);
+        Store = new KeyValueStore(DataFolders.DataPath);
+        FrameEnded += static e => e.Store.Flush();
         scene = new Scene(this, "Empty");
         keepAliveScene = new Scene(this, "KeepAlive", keepAlive: true);
         screenWidth = options.screenWidth;
@@ -56,7 +58,13 @@ public sealed class Engine
     public ObjectPool Pool { get; }
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
+
+    /// <summary>The saved key-value store, persisted in the data folder; flushed at the end of every frame.
+    /// Hosts call <c>Store.Flush()</c> on exit.</summary>
     public KeyValueStore Store { get; set; }
+
+    /// <summary>The persistent data folder and the cache folder of this run.</summary>
+    public DataFolders DataFolders { get; }
 
     /// <summary>Window size in pixels, kept current by the host.</summary>
     public int screenWidth { get; set; }

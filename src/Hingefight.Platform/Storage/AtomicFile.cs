@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text;
+
+namespace Hingefight.Platform.Storage;
+
+/// <summary>How a read through <see cref="AtomicFile.TryReadAllText"/> went.</summary>
+public enum FileReadStatus
+{
+    /// <summary>The text was read.</summary>
+    Ok,
+
+    /// <summary>No file at the path.</summary>
+    Missing,
+
+    /// <summary>The file is there but holds no usable text (too large, or not UTF-8): keep it aside.</summary>
+    Damaged,
+
+    /// <summary>The file could not be opened or read (permissions, I/O): leave it alone, do not write over it.</summary>
+    Unreadable,
+}
+
+/// <summary>
+/// Whole-file text access for save files. A write goes to <c>NAME.tmp</c> beside the target, is flushed to the
+/// disk, then renamed over the target in one step, so after a crash the target holds either the old or the new
+/// text, never a torn mix. Text is UTF-8 without a byte-order mark.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Largest file the game will read (its files are a few kilobytes); a bigger one counts as damaged.</summary>
+    public const long MaxReadBytes = 16L * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding Utf8Lenient = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
+    /// <summary>Writes <paramref name="text"/> as the whole file. Creates the folder if needed. Throws on I/O failure
+    /// (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>); the target is then unchanged.
+    /// An unpaired surrogate in <paramref name="text"/> is written as U+FFFD.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8Lenient.GetBytes(text));
+
+    /// <summary>Writes <paramref name="bytes"/> as the whole file, atomically (see the class summary).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = full + ".tmp";
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Reads the whole file as UTF-8 text (a leading byte-order mark is dropped). Never throws for I/O.</summary>
+    public static FileReadStatus TryReadAllText(string path, out string text, out string? problem)
+    {
+        text = "";
+        problem = null;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return File.Exists(path) ? FileReadStatus.Unreadable : FileReadStatus.Missing;
+            if (info.Length > MaxReadBytes)
+            {
+                problem = $"it is {info.Length} bytes long";
+                return FileReadStatus.Damaged;
+            }
+            var bytes = File.ReadAllBytes(path);
+            text = Utf8Strict.GetString(bytes);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+            return FileReadStatus.Ok;
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "it is not UTF-8 text";
+            return FileReadStatus.Damaged;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = ex.Message;
+            return FileReadStatus.Unreadable;
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged file to <c>NAME.corrupt-&lt;UTC timestamp&gt;</c> beside it (a counter is added if that
+    /// name is taken) so nothing is lost. Returns the new path, or null when the file could not be moved.
+    /// </summary>
+    public static string? KeepAside(string path, DateTime? utcNow = null)
+    {
+        var stamp = (utcNow ?? DateTime.UtcNow).ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        try
+        {
+            for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+                target = $"{path}.corrupt-{stamp}-{n}";
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,77 @@
+using Hingefight.Platform.Storage;
+
+namespace Hingefight.Platform.Tests.Storage;
+
+public class AtomicFileTests
+{
+    [Fact]
+    public void Write_ReplacesTheWholeFile_AndLeavesNoTempFile()
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "sub", "a.txt");
+        AtomicFile.WriteAllText(path, "a much longer first text");
+        AtomicFile.WriteAllText(path, "short é");
+        Assert.Equal(FileReadStatus.Ok, AtomicFile.TryReadAllText(path, out var text, out _));
+        Assert.Equal("short é", text);
+        Assert.Equal(new byte[] { 0x73, 0x68, 0x6F, 0x72, 0x74, 0x20, 0xC3, 0xA9 }, File.ReadAllBytes(path)); // UTF-8, no BOM
+        Assert.Equal(new[] { "a.txt" }, Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void FailedWrite_LeavesTheOldFile()
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "a.txt");
+        File.WriteAllText(path, "old");
+        Directory.CreateDirectory(path + ".tmp"); // the temporary file cannot be created
+        var ex = Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new"));
+        Assert.True(ex is IOException or UnauthorizedAccessException, ex.GetType().Name);
+        Assert.True(Directory.Exists(path + ".tmp"));
+        Assert.Equal("old", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void StaleTempFileFromACrash_IsOverwritten()
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "a.txt");
+        File.WriteAllText(path + ".tmp", "half-writ");
+        AtomicFile.WriteAllText(path, "whole");
+        Assert.Equal("whole", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void Read_ReportsMissingDamagedAndBom()
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "a.txt");
+        Assert.Equal(FileReadStatus.Missing, AtomicFile.TryReadAllText(path, out _, out _));
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
+        Assert.Equal(FileReadStatus.Ok, AtomicFile.TryReadAllText(path, out var text, out _));
+        Assert.Equal("{}", text);
+        File.WriteAllBytes(path, [(byte)'{', 0xFF, 0xFE, (byte)'}']);
+        Assert.Equal(FileReadStatus.Damaged, AtomicFile.TryReadAllText(path, out _, out var problem));
+        Assert.NotNull(problem);
+        using (var fs = File.Create(path)) fs.SetLength(AtomicFile.MaxReadBytes + 1);
+        Assert.Equal(FileReadStatus.Damaged, AtomicFile.TryReadAllText(path, out _, out _));
+    }
+
+    [Fact]
+    public void KeepAside_MovesTheFile_WithoutOverwritingAnEarlierCopy()
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "a.txt");
+        var now = new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+        File.WriteAllText(path, "one");
+        var first = AtomicFile.KeepAside(path, now);
+        File.WriteAllText(path, "two");
+        var second = AtomicFile.KeepAside(path, now);
+        Assert.Equal(path + ".corrupt-20250304T050607Z", first);
+        Assert.NotEqual(first, second);
+        Assert.Equal("one", File.ReadAllText(first!));
+        Assert.Equal("two", File.ReadAllText(second!));
+        Assert.False(File.Exists(path));
+        Assert.Null(AtomicFile.KeepAside(path, now)); // nothing left to move
+    }
+}
