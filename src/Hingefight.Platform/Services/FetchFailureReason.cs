@@ -1,0 +1,3 @@
+namespace Hingefight.Platform.Services;
+
+public enum FetchFailureReason { Invalid, Throttled, Error }

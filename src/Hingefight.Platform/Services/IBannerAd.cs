@@ -1,0 +1,12 @@
+namespace Hingefight.Platform.Services;
+
+/// <summary>A banner ad strip. An empty ad unit id leaves it without ads.</summary>
+public interface IBannerAd
+{
+    /// <summary>Loads an ad with an empty request; the banner shows when it arrives.</summary>
+    void Load();
+    void Show();
+    void Hide();
+    void Destroy();
+    bool isVisible { get; }
+}

@@ -1,0 +1,3 @@
+namespace Hingefight.Platform.Services;
+
+public enum InitializationFailureReason { PurchasingUnavailable, NoProductsAvailable, AppNotKnown }

@@ -1,0 +1,3 @@
+namespace Hingefight.Platform.Services;
+
+public enum LastFetchStatus { Success, Failure, Pending }

@@ -1,0 +1,3 @@
+namespace Hingefight.Platform.Services;
+
+public enum ProductType { Consumable, NonConsumable, Subscription }
