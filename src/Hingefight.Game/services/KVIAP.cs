@@ -1,4 +1,5 @@
 using Hingefight.Platform;
+using Hingefight.Game.State;
 using Hingefight.Platform.Services;
 
 namespace Hingefight.Game.Services;
@@ -134,9 +135,10 @@ public sealed class KVIAP : Component, IStoreListener
             Log.Warning($"ProcessPurchase: '{productId}' is not one of the game's packs; nothing granted.");
             return;
         }
-        string key = pack.isGold ? "Gold" : "Ruby";
-        long total = (long)Engine.Store.GetInt(key) + pack.reward;
-        Engine.Store.SetInt(key, (int)Math.Min(total, int.MaxValue));
-        Log.Info($"ProcessPurchase: delivered '{productId}' with no request waiting: +{pack.reward} {key}.");
+        long total = (long)(pack.isGold ? Help.GetGold() : Help.GetRuby()) + pack.reward;
+        int capped = (int)Math.Min(total, int.MaxValue);
+        if (pack.isGold) Help.SaveGold(capped);
+        else Help.SaveRuby(capped);
+        Log.Info($"ProcessPurchase: delivered '{productId}' with no request waiting: +{pack.reward} {(pack.isGold ? "gold" : "rubies")}.");
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hingefight.Platform;
 using Hingefight.Platform.Services;
+using Hingefight.Platform.Storage;
 
 namespace Hingefight.Game.Services;
 
@@ -43,31 +44,13 @@ public sealed class KVSO : Component
             Log.Warning("Share: the screen could not be read.");
             yield break;
         }
-        string path = Path.Combine(CacheFolder(), ShareFileName);
-        try { WriteReplacing(path, PngEncoder.Encode(image)); }
+        string path = Path.Combine(Engine.DataFolders.CachePath, ShareFileName);
+        try { AtomicFile.WriteAllBytes(path, PngEncoder.Encode(image)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Share: could not save the screenshot: " + ex.Message);
             yield break;
         }
         sheet.Share(path, ShareSubject, url);
-    }
-
-    /// <summary>Writes beside the target and renames over it, so a reader never sees half a file.</summary>
-    private static void WriteReplacing(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
-    }
-
-    private string CacheFolder()
-    {
-        var dir = Engine.Options.cacheDir;
-        if (!string.IsNullOrEmpty(dir)) return dir;
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "hingefight");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "hingefight");
     }
 }

@@ -33,7 +33,7 @@ public class KVSOTests
         Assert.Equal(read.frame, read.drawnFrame);
 
         var share = Assert.Single(rig.fakes.shareSheet.shares);
-        Assert.Equal(Path.Combine(rig.engine.Options.cacheDir!, "shared img.png"), share.filePath);
+        Assert.Equal(Path.Combine(rig.engine.DataFolders.CachePath, "shared img.png"), share.filePath);
         Assert.Equal("I'm playing this awesome game!", share.subject);
         Assert.Equal("https://example.com/hingefight", share.text);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], share.file.Take(4));
@@ -52,7 +52,7 @@ public class KVSOTests
         Assert.Equal(shares[0].filePath, shares[1].filePath);
         Assert.NotEqual(shares[0].file, shares[1].file);
         Assert.Equal(shares[1].file, File.ReadAllBytes(shares[1].filePath));
-        Assert.Equal([KVSO.ShareFileName], Directory.GetFiles(rig.engine.Options.cacheDir!).Select(Path.GetFileName));
+        Assert.Equal([KVSO.ShareFileName], Directory.GetFiles(rig.engine.DataFolders.CachePath).Select(Path.GetFileName));
     }
 
     [Fact]
