@@ -84,6 +84,15 @@ public class KeyValueStoreTests
     }
 
     [Fact]
+    public void Harness_FlushesOnDispose_LikeTheGameOnExit()
+    {
+        using var f = new StorageFixture();
+        using (var h = new GameHarness(dataDir: f.Folder))
+            h.Engine.Store.SetInt("Gold", 9); // no frame ends after this write
+        Assert.Equal(9, new KeyValueStore(f.Folder).GetInt("Gold"));
+    }
+
+    [Fact]
     public void Write_DuringAFrame_IsOnDiskWhenTheFrameEnds()
     {
         using var h = new GameHarness();
