@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
+using Hingefight.Platform.UI;
 
 namespace Hingefight.Game.State;
 
@@ -48,6 +49,19 @@ public static class Help
         if (!store.HasKey(name)) store.SetInt(name, 0);
         long sum = (long)store.GetInt(name) + value;
         store.SetInt(name, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+    }
+
+    /// <summary>
+    /// Places <paramref name="current"/> where <paramref name="target"/> sits: copies, in this order, the pivot, the
+    /// anchored position, the upper anchor and the lower anchor. The size delta is kept, so a rectangle with both
+    /// anchors at one point keeps its size.
+    /// </summary>
+    public static void CopyRectTranform(RectTransform current, RectTransform target)
+    {
+        current.pivot = target.pivot;
+        current.anchoredPosition = target.anchoredPosition;
+        current.anchorMax = target.anchorMax;
+        current.anchorMin = target.anchorMin;
     }
 
     /// <summary>
