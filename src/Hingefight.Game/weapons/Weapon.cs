@@ -1,0 +1,120 @@
+using Microsoft.Xna.Framework;
+using Hingefight.Game.Fighter;
+using Hingefight.Platform;
+using Hingefight.Platform.Audio;
+using Hingefight.Platform.Physics;
+
+namespace Hingefight.Game.Weapons;
+
+/// <summary>
+/// Base of every weapon: one weapon slot of a fighter, a jointed body swung by the aim. It deals
+/// <see cref="Dame"/> and a knock-back push on contact with a "Body" zone, sparks and recoils on contact with
+/// another "Weapon", and runs the skill cycle: a skill fires on the hand joystick's release (or, for computer
+/// fighters, as soon as it is ready), then cools down for <see cref="CountdownTime"/> seconds of game time and
+/// announces readiness through <see cref="IsSkillReady"/>. Subclasses add their skill by overriding
+/// <see cref="ActiveSkill"/> (calling the base to start the cooldown) and often the contact handler.
+/// </summary>
+public abstract class Weapon : Component
+{
+    /// <summary>Knock-back on a body hit is <see cref="powerWeapon"/> × this, as a one-step force on the torso.</summary>
+    public const float BodyPushFactor = 8f;
+
+    /// <summary>Recoil on a weapon clash is <see cref="powerWeapon"/> × this, as a one-step force on this weapon.</summary>
+    public const float ClashPushFactor = 12f;
+
+    /// <summary>Damage of one contact (template); bonuses and some skills change it.</summary>
+    public float Dame;
+
+    /// <summary><see cref="Dame"/> at creation; restored each time the weapon becomes active.</summary>
+    public float basicDame;
+
+    /// <summary>Skill cooldown, seconds (template).</summary>
+    public float CountdownTime;
+
+    public bool isHasActiveSkill;
+    public float powerWeapon = 1000f;
+
+
+    public bool isSkillReady = true;
+
+    /// <summary>The fighter holding the weapon (template).</summary>
+    public PlayerController? playerController;
+
+    /// <summary>Game time at which the cooldown ends.</summary>
+    public float currentTime;
+
+    /// <summary>Handed along with every body hit; a subclass sets it to hear of hits that landed.</summary>
+    public Action? IsDamed;
+
+    /// <summary>Raised with false when the skill fires and with true when its cooldown ends.</summary>
+    public event Action<bool>? IsSkillReady;
+
+    public AudioClip? skillSound;
+
+    /// <summary>The weapon object's rotation at creation, degrees (z).</summary>
+    public Vector3 baseRotation;
+
+    private Action? _checkActiveSkill;
+    private Joystick? _subscribed;
+
+    private Action CheckHandler => _checkActiveSkill ??= CheckActiveSkill;
+
+    protected sealed override void Awake()
+    {
+        baseRotation = new Vector3(0f, 0f, transform.rotation);
+        basicDame = Dame;
+    }
+
+    protected override void OnEnable()
+    {
+        if (isHasActiveSkill && playerController != null && !playerController.isDemo && playerController.handJoy != null)
+        {
+            _subscribed = playerController.handJoy;
+            _subscribed.ActiveSkill += CheckHandler;
+        }
+        Dame = basicDame;
+    }
+
+    protected sealed override void OnDisable()
+    {
+        if (_subscribed == null) return;
+        _subscribed.ActiveSkill -= CheckHandler;
+        _subscribed = null;
+    }
+
+    protected override void Start() { }
+
+    protected override void Update()
+    {
+        if (playerController != null && !playerController.isPlayer) CheckActiveSkill();
+        if (!isSkillReady && currentTime < Time.time)
+        {
+            isSkillReady = true;
+            IsSkillReady?.Invoke(true);
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>Fires the skill: the base starts the cooldown (raising <see cref="IsSkillReady"/> false).</summary>
+    public virtual void ActiveSkill()
+    {
+        IsSkillReady?.Invoke(false);
+        isSkillReady = false;
+        currentTime = Time.time + CountdownTime;
+    }
+
+    /// <summary>Fires the skill if it is ready, the weapon has one, is active, and the owner's aim is not zero.</summary>
+    public void CheckActiveSkill()
+    {
+        if (!isSkillReady || !isHasActiveSkill || !gameObject.activeInHierarchy) return;
+        var aim = playerController?.playerDirection;
+        if (aim == null || aim.direction == Vector2.Zero) return;
+        ActiveSkill();
+    }
+
+    /// <summary>Scales <see cref="Dame"/> by <paramref name="bonus"/> until the weapon is next switched on.</summary>
+    public void BonusDame(float bonus) => Dame *= bonus;
+}
