@@ -24,8 +24,8 @@ public sealed class KVFA : Component
 
     public DependencyStatus dependencyStatus => _dependencyStatus;
 
-    /// <summary>The whole start chain (check, app-open, fetch, completion); tests wait on it.</summary>
-    internal Task? startChain { get; private set; }
+    /// <summary>The whole start chain (check, app-open, fetch, completion); null until started. Tools and tests wait on it.</summary>
+    public Task? startChain { get; private set; }
 
     protected override void Start()
     {
