@@ -19,6 +19,19 @@ public sealed class InputState
     {
         Array.Copy(_down, _prev, _down.Length);
         Array.Copy(_pads, _prevPads, _pads.Length);
+        pauseRequested = false;
+    }
+
+    /// <summary>True in the frame the player asked to pause (Escape, a pad's Start); set by the host.</summary>
+    public bool pauseRequested { get; private set; }
+
+    /// <summary>Raised when the player asks to pause, at the start of the frame before any update runs.</summary>
+    public event Action? PauseRequested;
+
+    public void RequestPause()
+    {
+        pauseRequested = true;
+        PauseRequested?.Invoke();
     }
 
     public void SetKey(Keys key, bool down)

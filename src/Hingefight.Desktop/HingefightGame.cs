@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using Hingefight.Desktop.Audio;
+using Hingefight.Desktop.Input;
+using Hingefight.Desktop.Playground;
+using Hingefight.Desktop.Rendering;
+using Hingefight.Game.Content;
+using Hingefight.Platform;
+using Hingefight.Platform.Audio;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hingefight.Desktop;
+
+/// <summary>
+/// The desktop window: runs the engine's frame loop on MonoGame. Each MonoGame update reads the devices into the
+/// engine's input and ticks it with the real frame time (the engine runs its own 0.02 s physics steps, capped);
+/// each draw renders the scene, interpolated between physics steps, then ends the engine's frame.
+/// </summary>
+public sealed class HingefightGame : Microsoft.Xna.Framework.Game
+{
+    public const string DefaultScene = PlaygroundScene.Name;
+    public const string Title = "Hingefight";
+
+    private readonly HostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Stopwatch _startup = Stopwatch.StartNew();
+    private readonly Stopwatch _frameClock = new();
+    private readonly FrameLimiter _limiter = new();
+    private readonly KeyboardReader _keyboard = new();
+    private readonly GamepadInput _gamepads = new();
+    private PointerInput? _pointers;
+    private MonoGameAudioOutput? _audio;
+    private GameRenderer? _renderer;
+    private WindowPlacement _placement;
+    private bool _frameOpen;
+    private int _framesDrawn;
+    private bool _screenshotTaken;
+    private (int w, int h) _windowedSize;
+
+    public HingefightGame(HostOptions options)
+    {
+        _options = options;
+        Engine = new Engine(new EngineOptions
+        {
+            seed = options.seed ?? Environment.TickCount,
+            dataDir = options.dataDir,
+        });
+        Sounds = new SoundBank();
+        Sounds.WarmUpMusic();
+        Engine.SetService(Sounds);
+        PlaygroundScene.Register(Engine);
+
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _placement = WindowPlacement.Load(Engine.Store, display.Width, display.Height);
+        if (options.width is int w && options.height is int h) _placement = _placement with { width = w, height = h, fullscreen = false };
+        _windowedSize = (_placement.width, _placement.height);
+        _graphics.PreferredBackBufferWidth = _placement.width;
+        _graphics.PreferredBackBufferHeight = _placement.height;
+        _graphics.IsFullScreen = _placement.fullscreen && DisplayEnvironment.HasDisplay();
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>The engine this window drives.</summary>
+    public Engine Engine { get; }
+
+    public SoundBank Sounds { get; }
+
+    /// <summary>Process exit code after <see cref="Microsoft.Xna.Framework.Game.Run()"/>.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => _framesDrawn;
+
+    internal GameRenderer? Renderer => _renderer;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_placement.x is int x && _placement.y is int y && !_graphics.IsFullScreen) Window.Position = new Point(x, y);
+        _pointers = new PointerInput(Engine);
+        try { _pointers.Attach(); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"Mouse and touch input unavailable: {ex.Message}");
+        }
+        _audio = MonoGameAudioOutput.TryCreate();
+        if (_audio != null) Engine.SetService<IAudioOutput>(_audio);
+        UpdateScreenSize();
+        Engine.MakeCurrent();
+        Engine.LoadScene(_options.scene);
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new GameRenderer(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_frameOpen) EndEngineFrame(); // the previous frame was not drawn (minimised window)
+        _limiter.Wait(Engine.targetFrameRate);
+        float elapsed = _frameClock.IsRunning ? (float)_frameClock.Elapsed.TotalSeconds : 1f / 60f;
+        _frameClock.Restart();
+
+        Engine.MakeCurrent();
+        UpdateScreenSize();
+        bool active = IsActive || !DisplayEnvironment.HasDisplay();
+        var input = Engine.Input;
+        input.BeginFrame();
+        _keyboard.Poll(input, active);
+        _gamepads.Poll(input);
+        _pointers?.Poll(Engine.screenWidth, Engine.screenHeight, active);
+        HandleHostKeys();
+
+        Engine.Tick(elapsed);
+        _frameOpen = true;
+        base.Update(gameTime);
+    }
+
+    private void HandleHostKeys()
+    {
+        var input = Engine.Input;
+        if (input.WasKeyPressed(Keys.Escape) || input.WasPadPressed(0, Platform.Input.PadButtons.Start)
+            || input.WasPadPressed(1, Platform.Input.PadButtons.Start))
+            input.RequestPause();
+        if (input.WasKeyPressed(Keys.F11)) ToggleFullscreen();
+        if (input.WasKeyPressed(Keys.F12)) SaveScreenshot(null);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer?.Render(Engine, null);
+        _framesDrawn++;
+        if (_framesDrawn == 1) Log.Info($"First frame after {_startup.ElapsedMilliseconds} ms.");
+        bool last = _options.frames is int n && _framesDrawn >= n;
+        if (last && _options.screenshotPath != null) SaveScreenshot(_options.screenshotPath);
+        base.Draw(gameTime);
+        if (_frameOpen) EndEngineFrame();
+        if (last) Exit();
+    }
+
+    private void EndEngineFrame()
+    {
+        _frameOpen = false;
+        Engine.MakeCurrent();
+        Engine.EndFrame();
+    }
+
+    private void UpdateScreenSize()
+    {
+        var pp = GraphicsDevice?.PresentationParameters;
+        if (pp == null || pp.BackBufferWidth <= 0 || pp.BackBufferHeight <= 0) return;
+        Engine.screenWidth = pp.BackBufferWidth;
+        Engine.screenHeight = pp.BackBufferHeight;
+        if (!_graphics.IsFullScreen) _windowedSize = (pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = (Engine.screenWidth, Engine.screenHeight);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.w;
+            _graphics.PreferredBackBufferHeight = _windowedSize.h;
+        }
+        _graphics.ApplyChanges();
+        UpdateScreenSize();
+        SavePlacement();
+    }
+
+    /// <summary>Saves what is on screen now as PNG: to <paramref name="path"/>, or a new file in the data folder's "screenshots/".</summary>
+    internal string? SaveScreenshot(string? path)
+    {
+        try
+        {
+            if (_renderer == null) return null;
+            int w = Engine.screenWidth, h = Engine.screenHeight;
+            var pixels = _renderer.Capture(Engine, w, h);
+            path ??= Path.Combine(Engine.DataFolders.DataPath, "screenshots", $"hingefight-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            PngWriter.Save(path, pixels, w, h);
+            _screenshotTaken = true;
+            Log.Info($"Screenshot saved to {path}");
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        {
+            Log.Error($"Could not save the screenshot: {ex.Message}");
+            ExitCode = path == _options.screenshotPath && path != null ? 1 : ExitCode;
+            return null;
+        }
+    }
+
+    private void SavePlacement()
+    {
+        var pos = Window.Position;
+        bool full = _graphics.IsFullScreen;
+        _placement = new WindowPlacement(_windowedSize.w, _windowedSize.h,
+            full ? _placement.x : pos.X, full ? _placement.y : pos.Y, full);
+        _placement.Save(Engine.Store);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_options.screenshotPath != null && !_screenshotTaken) SaveScreenshot(_options.screenshotPath);
+        if (_options.frames == null && DisplayEnvironment.HasDisplay()) SavePlacement();
+        Engine.Store.Flush();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _pointers?.Dispose();
+            _audio?.Dispose();
+            _renderer?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

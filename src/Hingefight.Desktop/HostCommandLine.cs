@@ -1,0 +1,147 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Hingefight.Desktop;
+
+/// <summary>
+/// The window's command line. Parsing never throws: bad values come back as messages and exit code 2.
+/// The root command plays; further tools hang off it as subcommands.
+/// </summary>
+public sealed class HostCommandLine
+{
+    public const int UsageError = 2;
+
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
+    private readonly Option<DirectoryInfo?> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for saves and settings instead of the default (~/.local/share/hingefight).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string> _scene = new("--scene")
+    {
+        Description = "Scene to open first.",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => HingefightGame.DefaultScene,
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the game's random numbers (same seed, same run).",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--seed", int.MinValue),
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Quit after N frames.",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--frames", 1),
+    };
+
+    private readonly Option<FileInfo?> _screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG file on exit.",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<(int w, int h)?> _size = new("--size")
+    {
+        Description = "Window size in pixels, e.g. 1280x720.",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    public HostCommandLine()
+    {
+        Root = new RootCommand("Hingefight: a 2D ragdoll physics fighting game.");
+        Root.Add(_dataDir);
+        Root.Add(_scene);
+        Root.Add(_seed);
+        Root.Add(_frames);
+        Root.Add(_screenshot);
+        Root.Add(_size);
+        _scene.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name.");
+        });
+    }
+
+    /// <summary>The root command; subcommands are added here.</summary>
+    public RootCommand Root { get; }
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. Returns the options to run the window with, or null when the process
+    /// should exit with <paramref name="exitCode"/> (help shown, or an error written to <paramref name="error"/>).
+    /// </summary>
+    public HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        ParseResult result = Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"hingefight: {e.Message}");
+            error.WriteLine("Try 'hingefight --help'.");
+            exitCode = UsageError;
+            return null;
+        }
+        if (result.Action is not null)
+        {
+            // --help, --version, or a subcommand with its own action
+
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+        exitCode = 0;
+        var size = result.GetValue(_size);
+        return new HostOptions
+        {
+            dataDir = result.GetValue(_dataDir)?.FullName,
+            scene = result.GetValue(_scene) ?? HingefightGame.DefaultScene,
+            seed = result.GetValue(_seed),
+            frames = result.GetValue(_frames),
+            screenshotPath = result.GetValue(_screenshot)?.FullName,
+            width = size?.w,
+            height = size?.h,
+        };
+    }
+
+    private static int? ParseInt(ArgumentResult r, string flag, int min)
+    {
+        if (r.Tokens.Count == 0) return null;
+        string text = r.Tokens[0].Value;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            r.AddError($"{flag} expects a whole number; got '{text}'.");
+            return null;
+        }
+        if (n < min)
+        {
+            r.AddError($"{flag} must be at least {min}; got {n}.");
+            return null;
+        }
+        return n;
+    }
+
+    private static (int w, int h)? ParseSize(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return null;
+        string text = r.Tokens[0].Value;
+        int x = text.IndexOfAny(['x', 'X', '×']);
+        if (x <= 0 || x == text.Length - 1
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            r.AddError($"--size expects WIDTHxHEIGHT in pixels, e.g. 1280x720; got '{text}'.");
+            return null;
+        }
+        if (w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide)
+        {
+            r.AddError($"--size must be between {MinWindowSide} and {MaxWindowSide} pixels on each side; got '{text}'.");
+            return null;
+        }
+        return (w, h);
+    }
+}

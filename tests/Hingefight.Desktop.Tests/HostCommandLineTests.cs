@@ -1,0 +1,75 @@
+namespace Hingefight.Desktop.Tests;
+
+public class HostCommandLineTests
+{
+    private static (HostOptions? options, int code, string error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = new HostCommandLine().Parse(args, output, error, out int code);
+        return (options, code, error.ToString());
+    }
+
+    [Fact]
+    public void NoArguments_PlayTheDefaultSceneInTheRememberedWindow()
+    {
+        var (o, code, _) = Parse();
+        Assert.Equal(0, code);
+        Assert.NotNull(o);
+        Assert.Equal(HingefightGame.DefaultScene, o.scene);
+        Assert.Null(o.width);
+        Assert.Null(o.frames);
+        Assert.Null(o.seed);
+    }
+
+    [Fact]
+    public void EveryFlag_IsReadIntoTheOptions()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hf-data");
+        var (o, code, _) = Parse("--data-dir", dir, "--scene", "Fight", "--seed", "-42", "--frames", "90",
+            "--screenshot", "out/last.png", "--size", "800x600");
+        Assert.Equal(0, code);
+        Assert.NotNull(o);
+        Assert.Equal(Path.GetFullPath(dir), o.dataDir);
+        Assert.Equal("Fight", o.scene);
+        Assert.Equal(-42, o.seed);
+        Assert.Equal(90, o.frames);
+        Assert.Equal(Path.GetFullPath("out/last.png"), o.screenshotPath);
+        Assert.Equal((800, 600), (o.width, o.height));
+    }
+
+    [Theory]
+    [InlineData("--size", "800", "--size")]
+    [InlineData("--size", "x600", "--size")]
+    [InlineData("--size", "800x", "--size")]
+    [InlineData("--size", "-800x600", "--size")]
+    [InlineData("--size", "10x10", "between")]
+    [InlineData("--size", "99999x600", "between")]
+    [InlineData("--size", "99999999999x600", "--size")]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "-5", "--frames")]
+    [InlineData("--frames", "many", "many")]
+    [InlineData("--seed", "abc", "abc")]
+    [InlineData("--scene", "", "--scene")]
+    [InlineData("--frames", null, "--frames")]
+    [InlineData("--bogus", null, "--bogus")]
+    public void BadValues_ExitWithCode2AndSayWhatIsWrong(string flag, string? value, string mentioned)
+    {
+        var args = value == null ? new[] { flag } : new[] { flag, value };
+        var (o, code, error) = Parse(args);
+        Assert.Null(o);
+        Assert.Equal(HostCommandLine.UsageError, code);
+        Assert.Contains(mentioned, error);
+    }
+
+    [Fact]
+    public void Help_PrintsTheFlags_AndDoesNotStartTheGame()
+    {
+        var output = new StringWriter();
+        var options = new HostCommandLine().Parse(["--help"], output, new StringWriter(), out int code);
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        foreach (var flag in new[] { "--data-dir", "--scene", "--seed", "--frames", "--screenshot", "--size" })
+            Assert.Contains(flag, output.ToString());
+    }
+}
