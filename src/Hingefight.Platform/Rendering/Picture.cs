@@ -60,7 +60,7 @@ public sealed class Picture
     public Picture AddRect(Vector2 center, Vector2 size, Color color, float cornerRadius = 0f, float rotation = 0f) =>
         Add(new PicturePrimitive { kind = ShapeKind.RoundedRect, center = center, size = size, color = color, radius = cornerRadius, rotation = rotation });
 
-    /// <summary>A rectangular frame of <paramref name="strokeWidth"/>.</summary>
+    /// <summary>A rectangular frame of <paramref name="strokeWidth"/> inside the edge of <paramref name="size"/>.</summary>
     public Picture AddRectFrame(Vector2 center, Vector2 size, float strokeWidth, Color color, float cornerRadius = 0f) =>
         Add(new PicturePrimitive { kind = ShapeKind.RoundedRect, center = center, size = size, color = color, radius = cornerRadius, width = strokeWidth });
 
@@ -70,9 +70,9 @@ public sealed class Picture
     public Picture AddEllipse(Vector2 center, Vector2 diameters, Color color, float rotation = 0f) =>
         Add(new PicturePrimitive { kind = ShapeKind.Ellipse, center = center, size = diameters, color = color, rotation = rotation });
 
-    /// <summary>A circle outline (ring) of <paramref name="strokeWidth"/>.</summary>
+    /// <summary>A circle outline (ring) of <paramref name="strokeWidth"/> centred on <paramref name="radius"/>.</summary>
     public Picture AddRing(Vector2 center, float radius, float strokeWidth, Color color) =>
-        Add(new PicturePrimitive { kind = ShapeKind.Ellipse, center = center, size = new Vector2(radius * 2f), color = color, width = strokeWidth });
+        Add(new PicturePrimitive { kind = ShapeKind.Ellipse, center = center, size = new Vector2(radius * 2f + strokeWidth), color = color, width = strokeWidth });
 
     public Picture AddCapsule(Vector2 a, Vector2 b, float radius, Color color) =>
         Add(new PicturePrimitive { kind = ShapeKind.Capsule, a = a, b = b, radius = radius, color = color });

@@ -18,7 +18,7 @@ public struct PicturePrimitive
     public float rotation;
     /// <summary>Corner radius (rectangles), half-thickness (capsules) or circle radius (arcs).</summary>
     public float radius;
-    /// <summary>Stroke width of lines and arcs. For rectangles and ellipses a width above 0 draws only a frame of that width.</summary>
+    /// <summary>Stroke width of lines and arcs. For rectangles and ellipses a width above 0 draws only a frame of that width, inside the edge that <c>size</c> gives.</summary>
     public float width;
     /// <summary>Capsule ends.</summary>
     public Vector2 a, b;

@@ -110,12 +110,12 @@ public sealed class UiSystem : IPointerRouter
         focus.Update(engine.Input);
     }
 
-    internal void PlayClick(Button button, AudioClip? own)
+    internal void PlayClick(Selectable widget, AudioClip? own)
     {
         var clip = own ?? defaultClickSound;
         if (clip == null) return;
         var source = audioSource;
-        if (source == null || !source.isActiveAndEnabled) source = button.GetComponentInParent<AudioSource>();
+        if (source == null || !source.isActiveAndEnabled) source = widget.GetComponentInParent<AudioSource>();
         source?.PlayOneShot(clip);
     }
 

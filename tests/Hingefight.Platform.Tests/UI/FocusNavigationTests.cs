@@ -1,0 +1,106 @@
+using Hingefight.Platform.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hingefight.Platform.Tests.UI;
+
+public class FocusNavigationTests
+{
+    // Three buttons in a row and one below the middle, slightly off to the right:
+    //   [a]   [b]   [c]
+    //           [d]
+    private static Dictionary<string, Button> Menu(UiFixture f, List<string> clicks)
+    {
+        var buttons = new Dictionary<string, Button>
+        {
+            ["a"] = f.Button("a", new Vector2(-500, 200), new Vector2(300, 100)),
+            ["b"] = f.Button("b", new Vector2(0, 200), new Vector2(300, 100)),
+            ["c"] = f.Button("c", new Vector2(500, 200), new Vector2(300, 100)),
+            ["d"] = f.Button("d", new Vector2(80, -150), new Vector2(300, 100)),
+        };
+        foreach (var (name, b) in buttons) b.onClick.AddListener(() => clicks.Add(name));
+        return buttons;
+    }
+
+    [Fact]
+    public void ArrowsMoveToNearestInDirection_AndEnterPressesTheFocusedButton()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        var b = Menu(f, clicks);
+        var h = f.Harness;
+        h.TapKey(Keys.Right); // first press shows the ring on the top-left button
+        Assert.Same(b["a"], f.Ui.focused);
+        Assert.True(f.Ui.focus.showRing);
+        h.TapKey(Keys.Right);
+        Assert.Same(b["b"], f.Ui.focused);
+        h.TapKey(Keys.S);
+        Assert.Same(b["d"], f.Ui.focused);
+        h.TapKey(Keys.Up);
+        Assert.Same(b["b"], f.Ui.focused);
+        h.TapKey(Keys.Left);
+        h.TapKey(Keys.Left); // nothing further left: stays
+        Assert.Same(b["a"], f.Ui.focused);
+        h.TapKey(Keys.Enter);
+        Assert.Equal(new[] { "a" }, clicks);
+        var list = new UiDrawList();
+        list.Collect(f.Engine);
+        Assert.Contains(list.Items.ToArray(), i => i.focusRing && i.graphic == b["a"].targetGraphic);
+    }
+
+    [Fact]
+    public void GamepadDpadAndA_WorkLikeKeys()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        Menu(f, clicks);
+        var h = f.Harness;
+        void Tap(Hingefight.Platform.Input.PadButtons button)
+        {
+            h.SetGamepad(0, new Hingefight.Platform.Input.GamepadSnapshot { connected = true, buttons = button });
+            h.Step();
+            h.SetGamepad(0, new Hingefight.Platform.Input.GamepadSnapshot { connected = true });
+            h.Step();
+        }
+        Tap(Hingefight.Platform.Input.PadButtons.DPadRight);
+        Tap(Hingefight.Platform.Input.PadButtons.DPadRight);
+        Tap(Hingefight.Platform.Input.PadButtons.DPadRight);
+        Tap(Hingefight.Platform.Input.PadButtons.A);
+        Assert.Equal(new[] { "c" }, clicks);
+    }
+
+    [Fact]
+    public void CoveredAndNonInteractableButtons_AreSkipped_AndPointerHidesTheRing()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        var b = Menu(f, clicks);
+        b["b"].interactable = false;
+        // A popup over the right button: its own button is the only one left in reach there.
+        var popup = f.Box("popup", new Vector2(500, 200), new Vector2(400, 300));
+        f.Add<Image>(popup);
+        var h = f.Harness;
+        h.TapKey(Keys.Right);
+        h.TapKey(Keys.Right);
+        Assert.Same(b["d"], f.Ui.focused); // b is disabled, c is covered; d is the nearest to the right
+        h.PointerDrag(new Vector2(5, 5));
+        h.Step();
+        Assert.False(f.Ui.focus.showRing);
+        h.TapKey(Keys.Enter); // brings the ring back without pressing
+        Assert.Empty(clicks);
+        Assert.True(f.Ui.focus.showRing);
+    }
+
+    [Fact]
+    public void CanvasWithNavigationOff_IgnoresKeys()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        Menu(f, clicks);
+        f.Canvas.navigation = false;
+        f.Harness.TapKey(Keys.Right);
+        f.Harness.TapKey(Keys.Space);
+        Assert.Null(f.Ui.focused);
+        Assert.Empty(clicks);
+    }
+}
