@@ -8,8 +8,8 @@ namespace Hingefight.Platform.UI;
 /// Keyboard and gamepad focus for menus. Arrow keys, WASD, the d-pad or a push of the left stick move the focus to the
 /// nearest reachable widget in that direction (distance along the direction plus twice the sideways distance, measured
 /// between rectangle centres); Enter, Space or gamepad A presses the focused widget. The first navigation press
-/// focuses the top-left widget and shows the focus ring; a pointer event hides the ring again, and the next key press
-/// only brings it back. Reachable widgets are active, interactable, <see cref="Selectable.navigable"/>, on a canvas with
+/// focuses the top-left widget and shows the focus ring; a pointer event hides the ring again, and the next direction
+/// press only brings it back (Enter and Space do nothing while the ring is hidden). Reachable widgets are active, interactable, <see cref="Selectable.navigable"/>, on a canvas with
 /// <see cref="Canvas.navigation"/> on, and not covered at their centre by other UI (so a popup keeps focus inside
 /// itself); only the top-most canvas holding such widgets is used.
 /// </summary>
@@ -57,7 +57,9 @@ public sealed class UiFocus
 
         if (!showRing || current == null)
         {
-            // The first press only shows where focus is.
+            // Only a direction brings focus (the ring) up, and that first press just shows where it is:
+            // Enter or Space alone never presses a button nobody can see is focused (Space is also a skill key).
+            if (dir == Vector2.Zero) return;
             current ??= TopLeft();
             showRing = true;
             return;

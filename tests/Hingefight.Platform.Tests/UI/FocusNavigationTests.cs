@@ -86,9 +86,14 @@ public class FocusNavigationTests
         h.PointerDrag(new Vector2(5, 5));
         h.Step();
         Assert.False(f.Ui.focus.showRing);
-        h.TapKey(Keys.Enter); // brings the ring back without pressing
+        h.TapKey(Keys.Enter); // no visible focus: nothing is pressed
         Assert.Empty(clicks);
+        Assert.False(f.Ui.focus.showRing);
+        h.TapKey(Keys.Down); // brings the ring back where it was, without moving
         Assert.True(f.Ui.focus.showRing);
+        Assert.Same(b["d"], f.Ui.focused);
+        h.TapKey(Keys.Space);
+        Assert.Equal(new[] { "d" }, clicks);
     }
 
     [Fact]

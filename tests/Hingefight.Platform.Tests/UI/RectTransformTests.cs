@@ -137,6 +137,25 @@ public class RectTransformTests
         rt.offsetMax = new Vector2(-30, -40);
         AssertRect(rt.worldRect, 10, 20, 1920 - 40, 1080 - 60);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reparenting_KeepsAnchoredPlacementOrWorldPlacementAsAsked(bool worldPositionStays)
+    {
+        using var f = new UiFixture(1920, 1080);
+        var left = f.Rect("left", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(400, 400));
+        var right = f.Rect("right", Vector2.One, Vector2.One, Vector2.One, new Vector2(-100, -100), new Vector2(400, 400));
+        var icon = f.Rect("icon", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10, 20), new Vector2(50, 50), left.transform);
+        var before = icon.worldRect;
+        icon.transform.SetParent(right.transform, worldPositionStays);
+        if (worldPositionStays) AssertRect(icon.worldRect, before.x, before.y, 50, 50);
+        else
+        {
+            Assert.Equal(new Vector2(10, 20), icon.anchoredPosition);
+            AssertRect(icon.worldRect, 1920 - 500 + 10, 1080 - 500 + 20, 50, 50);
+        }
+    }
 }
 
 internal sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vector2>
