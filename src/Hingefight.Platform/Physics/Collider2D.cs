@@ -1,7 +1,389 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+
 namespace Hingefight.Platform.Physics;
 
-/// <summary>Base of every collider. (Placeholder shape; the physics bridge fills it in.)</summary>
-public abstract class Collider2D : Component
+/// <summary>
+/// Base of every collider. A collider belongs to the <see cref="Rigidbody2D"/> on its object or its nearest
+/// parent (<see cref="attachedRigidbody"/>); without one it gets a static body of its own that follows its transform.
+/// It collides with the tag and layer of its own object; a layer change takes effect at once.
+/// Its shape follows its object's scale and its placement relative to the body's object.
+/// A trigger reports overlaps (enter, stay each step, exit) and pushes nothing.
+/// Disabling a collider (or its object) takes it out of the world; its touching partners get exit callbacks.
+/// </summary>
+public abstract class Collider2D : PhysicsComponent
 {
-    public bool isTrigger { get; set; }
+    internal int id;
+    internal Body? hostBody;
+    internal Rigidbody2D? hostRb;
+    internal readonly List<Fixture> fixtures = new(1);
+    private Body? _ownBody;
+    private long _ownPoseSignature;
+    private int _fixturesDown;
+    private long _placementSignature;
+    private Vector2 _placementScale;
+    private bool _shapeDirty, _refilterPending, _syncing;
+    private GameObject? _layerSource;
+    private readonly Action<GameObject> _onLayerChanged;
+
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private float _density = 1f, _friction = 0.4f, _bounciness;
+
+    protected Collider2D()
+    {
+        _onLayerChanged = OnLayerChanged;
+    }
+
+    /// <summary>Reports overlaps instead of colliding.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } }
+    }
+
+    /// <summary>Shift of the shape in the object's local coordinates.</summary>
+    public Vector2 offset
+    {
+        get => _offset;
+        set { if (_offset != value) { _offset = value; ShapeChanged(); } }
+    }
+
+    /// <summary>Mass per unit area; with the body's explicit mass it only sets where the mass sits.</summary>
+    public float density
+    {
+        get => _density;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Density must be 0 or more.");
+            if (_density == value) return;
+            _density = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Surface friction (0 = ice); mixed with the other collider's.</summary>
+    public float friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = Math.Max(0f, value);
+            for (int i = 0; i < fixtures.Count; i++) fixtures[i].Friction = _friction;
+        }
+    }
+
+    /// <summary>Restitution (0 = no bounce, 1 = full bounce); the larger of the two colliders' values is used.</summary>
+    public float bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = Math.Clamp(value, 0f, 1f);
+            for (int i = 0; i < fixtures.Count; i++) fixtures[i].Restitution = _bounciness;
+        }
+    }
+
+    /// <summary>The body this collider moves with, or null for a bare (static) collider.</summary>
+    public Rigidbody2D? attachedRigidbody => hostRb ?? FindRigidbody(out _, out _);
+
+    /// <summary>True while the collider takes part in the world (has shapes in it).</summary>
+    public bool isInWorld => fixtures.Count > 0 && hostBody != null && hostBody.Enabled;
+
+    /// <summary>World-space box around the shape; a zero-size box at the object's position while not in the world.</summary>
+    public Bounds2D bounds
+    {
+        get
+        {
+            if (fixtures.Count == 0 || hostBody == null) return new Bounds2D(transform.position, transform.position);
+            hostBody.GetTransform(out AetherTransform xf);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                var shape = fixtures[i].Shape;
+                for (int c = 0; c < shape.ChildCount; c++)
+                {
+                    shape.ComputeAABB(out AABB box, ref xf, c);
+                    min = Vector2.Min(min, box.LowerBound);
+                    max = Vector2.Max(max, box.UpperBound);
+                }
+            }
+            return new Bounds2D(min, max);
+        }
+    }
+
+    /// <summary>Whether the world point lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        for (int i = 0; i < fixtures.Count; i++)
+            if (fixtures[i].TestPoint(ref point)) return true;
+        return false;
+    }
+
+    /// <summary>Whether this collider touches (or, for triggers, overlaps) <paramref name="other"/> after the latest step.</summary>
+    public bool IsTouching(Collider2D other) => world != null && other.id != 0 && id != 0 && world.recorder.AreTouching(this, other);
+
+    /// <summary>Describes the shape in the object's local coordinates.</summary>
+    internal abstract void BuildShapes(ShapeBuilder builder);
+
+    /// <summary>Rebuilds the shape after a property change.</summary>
+    protected void ShapeChanged()
+    {
+        if (!WantsLive || world == null) return;
+        _shapeDirty = true;
+        RequestSync();
+    }
+
+    // ---- world state ----------------------------------------------------------------------------
+
+    internal override void Sync()
+    {
+        if (_syncing || world == null) return;
+        _syncing = true;
+        try { SyncCore(world); }
+        finally { _syncing = false; }
+    }
+
+    private void SyncCore(PhysicsWorld w)
+    {
+        if (id == 0) id = w.NextColliderId();
+        bool want = WantsLive;
+        Body? target = null;
+        Rigidbody2D? rb = null;
+        if (want)
+        {
+            rb = FindRigidbody(out bool pending, out bool inactive);
+            if (rb != null && !pending && !inactive)
+            {
+                if (rb.body == null) rb.Sync();
+                target = rb.body;
+            }
+            else if (rb == null)
+            {
+                target = _ownBody ??= CreateOwnBody(w);
+            }
+            // pending: the body's component comes live later in this activation and claims this collider.
+        }
+
+        bool stale = fixtures.Count > 0 && (hostBody != target || _fixturesDown != downCount || _shapeDirty);
+        if (stale || (!want && fixtures.Count > 0)) DestroyFixtures();
+        if (_ownBody != null && target != _ownBody) RemoveOwnBody(w);
+        if (target != null && fixtures.Count == 0) CreateFixtures(w, target, rb);
+        if (_refilterPending) Refilter();
+        Subscribe(want ? gameObject : null);
+    }
+
+    internal override void OnGoingDown() => _refilterPending = false;
+
+    /// <summary>
+    /// The nearest body component up the parent chain. <paramref name="pending"/>: it is enabled on a live object
+    /// but not yet live itself (it will claim this collider when it is). <paramref name="inactive"/>: it is disabled.
+    /// </summary>
+    private Rigidbody2D? FindRigidbody(out bool pending, out bool inactive)
+    {
+        pending = inactive = false;
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb == null) continue;
+            if (rb.isLive) return rb;
+            if (rb.enabled && rb.gameObject.live) pending = true;
+            else inactive = true;
+            return rb;
+        }
+        return null;
+    }
+
+    private Body CreateOwnBody(PhysicsWorld w)
+    {
+        var t = transform;
+        var b = w.aether.CreateBody(t.position, MathHelper.ToRadians(t.rotation), BodyType.Static);
+        b.IgnoreCCD = true;
+        b.Tag = this;
+        _ownPoseSignature = Rigidbody2D.PoseSignature(t);
+        w.AddOwnBodyCollider(this);
+        return b;
+    }
+
+    private void RemoveOwnBody(PhysicsWorld w)
+    {
+        var b = _ownBody!;
+        _ownBody = null;
+        w.RemoveOwnBodyCollider(this);
+        if (b.World != null) w.aether.Remove(b);
+    }
+
+    private void CreateFixtures(PhysicsWorld w, Body target, Rigidbody2D? rb)
+    {
+        var host = rb != null ? rb.transform : transform;
+        var builder = w.shapes;
+        builder.Begin(transform, host, _density);
+        BuildShapes(builder);
+        hostBody = target;
+        hostRb = rb;
+        _fixturesDown = downCount;
+        _shapeDirty = false;
+        _refilterPending = false;
+        var shapes = builder.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var f = target.CreateFixture(shapes[i]);
+            f.Tag = this;
+            f.Friction = _friction;
+            f.Restitution = _bounciness;
+            fixtures.Add(f);
+        }
+        shapes.Clear();
+        _placementSignature = RelativeSignature(transform, host);
+        _placementScale = transform.lossyScale;
+        if (rb != null)
+        {
+            rb.colliders.Add(this);
+            rb.OnShapesChanged();
+        }
+        w.AddCollider(this);
+        target.Awake = true;
+    }
+
+    private void DestroyFixtures()
+    {
+        var b = hostBody;
+        var rb = hostRb;
+        if (b != null && b.World != null)
+            for (int i = 0; i < fixtures.Count; i++) b.Remove(fixtures[i]);
+        fixtures.Clear();
+        hostBody = null;
+        hostRb = null;
+        world?.RemoveCollider(this);
+        if (rb != null)
+        {
+            rb.colliders.Remove(this);
+            if (rb.body != null) rb.OnShapesChanged();
+        }
+    }
+
+    /// <summary>The body carrying this collider left the world (its shapes went with it).</summary>
+    internal void OnBodyLost()
+    {
+        fixtures.Clear();
+        hostBody = null;
+        hostRb = null;
+        world?.RemoveCollider(this);
+    }
+
+    // ---- layers ---------------------------------------------------------------------------------
+
+    private void Subscribe(GameObject? source)
+    {
+        if (_layerSource == source) return;
+        if (_layerSource != null) _layerSource.LayerChanged -= _onLayerChanged;
+        _layerSource = source;
+        if (source != null) source.LayerChanged += _onLayerChanged;
+    }
+
+    private void OnLayerChanged(GameObject _) => Refilter();
+
+    /// <summary>Makes the solver re-run the layer filter on this collider's contacts and look for new pairs.</summary>
+    internal void Refilter()
+    {
+        if (fixtures.Count == 0) return;
+        if (world != null && world.IsLocked)
+        {
+            _refilterPending = true;
+            RequestSync();
+            return;
+        }
+        _refilterPending = false;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            // Any change of the category bits flags the fixture's contacts for filtering; the bits end unchanged.
+            var f = fixtures[i];
+            var cat = f.CollisionCategories;
+            f.CollisionCategories = cat == Category.Cat2 ? Category.Cat3 : Category.Cat2;
+            f.CollisionCategories = cat;
+        }
+        hostBody!.Awake = true;
+    }
+
+    // ---- per-step checks (called by the world before each step) --------------------------------
+
+    /// <summary>Sum of transform versions from <paramref name="t"/> up to, not including, <paramref name="host"/>.</summary>
+    internal static long RelativeSignature(Transform t, Transform host)
+    {
+        long s = 0;
+        for (var x = t; x != null && x != host; x = x.parent) s = s * 31 + x.version + 1;
+        return s;
+    }
+
+    /// <summary>Reshapes the collider when its scale or its placement relative to its body's object changed.</summary>
+    internal void CheckPlacement()
+    {
+        if (fixtures.Count == 0) return;
+        var host = hostRb != null ? hostRb.transform : transform;
+        long sig = RelativeSignature(transform, host);
+        var scale = transform.lossyScale;
+        if (sig == _placementSignature && scale == _placementScale) return;
+        _placementSignature = sig;
+        _placementScale = scale;
+        Reshape(host);
+    }
+
+    /// <summary>A bare collider's body follows its transform when code moves it.</summary>
+    internal void CheckOwnBodyPose()
+    {
+        var b = _ownBody;
+        if (b == null) return;
+        long sig = Rigidbody2D.PoseSignature(transform);
+        if (sig == _ownPoseSignature) return;
+        _ownPoseSignature = sig;
+        b.SetTransform(transform.position, MathHelper.ToRadians(transform.rotation));
+        WakeTouching(b);
+    }
+
+    /// <summary>Updates the shapes in place when the pieces match (keeps contacts alive), else rebuilds them.</summary>
+    private void Reshape(Transform host)
+    {
+        var w = world!;
+        var b = hostBody!;
+        var builder = w.shapes;
+        builder.Begin(transform, host, _density);
+        BuildShapes(builder);
+        var shapes = builder.Shapes;
+        bool inPlace = shapes.Count == fixtures.Count;
+        for (int i = 0; inPlace && i < shapes.Count; i++)
+            inPlace = shapes[i].ShapeType == fixtures[i].Shape.ShapeType;
+        if (inPlace)
+        {
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                var dst = fixtures[i].Shape;
+                if (dst is PolygonShape dp) dp.Vertices = ((PolygonShape)shapes[i]).Vertices;
+                else if (dst is CircleShape dc)
+                {
+                    var sc = (CircleShape)shapes[i];
+                    dc.Radius = sc.Radius;
+                    dc.Position = sc.Position;
+                }
+            }
+            shapes.Clear();
+            if (hostRb != null) hostRb.OnShapesChanged();
+            b.SetTransform(b.Position, b.Rotation); // refreshes the broad-phase boxes
+            WakeTouching(b);
+            return;
+        }
+        shapes.Clear();
+        var rb = hostRb;
+        DestroyFixtures();
+        CreateFixtures(w, b, rb);
+    }
+
+    private static void WakeTouching(Body b)
+    {
+        b.Awake = true;
+        for (var ce = b.ContactList; ce != null; ce = ce.Next) ce.Other.Awake = true;
+    }
 }
