@@ -77,10 +77,19 @@ public abstract class Weapon : Component
 
     protected sealed override void OnDisable()
     {
-        if (_subscribed == null) return;
-        _subscribed.ActiveSkill -= CheckHandler;
-        _subscribed = null;
+        if (_subscribed != null)
+        {
+            _subscribed.ActiveSkill -= CheckHandler;
+            _subscribed = null;
+        }
+        OnSwitchedOff();
     }
+
+    /// <summary>
+    /// Runs at the end of the disable handler, after the weapon's sequences have been stopped: a weapon whose skill
+    /// can be cut short puts back what its unfinished sequences left switched on (effects, sizes, the wielder's health).
+    /// </summary>
+    protected virtual void OnSwitchedOff() { }
 
     protected override void Start() { }
 
