@@ -17,8 +17,8 @@ public sealed class DesktopAds : IAdsService
         this.events = events;
         this.overlay = overlay;
         _now = realNow;
-        interstitialFill = config.interstitialFill;
-        rewardedFill = config.rewardedFill;
+        _interstitialFill = config.interstitialFill;
+        _rewardedFill = config.rewardedFill;
         loadSeconds = config.adLoadSeconds;
         interstitialCloseAfterSeconds = config.interstitialCloseAfterSeconds;
         rewardedVideoSeconds = config.rewardedVideoSeconds;
@@ -28,9 +28,22 @@ public sealed class DesktopAds : IAdsService
     internal SdkEventThread events { get; }
     public IAdOverlay? overlay { get; set; }
 
-    /// <summary>Whether loads fill (false: "no ad ready"). Changeable while running.</summary>
-    public bool interstitialFill { get; set; }
-    public bool rewardedFill { get; set; }
+    private bool _interstitialFill, _rewardedFill;
+    private DesktopInterstitial? _lastInterstitial;
+
+    /// <summary>Whether loads fill (false: "no ad ready"). A change while running reloads the current ad, so it
+    /// takes effect at once.</summary>
+    public bool interstitialFill
+    {
+        get => _interstitialFill;
+        set { if (_interstitialFill == value) return; _interstitialFill = value; _lastInterstitial?.Load(); }
+    }
+
+    public bool rewardedFill
+    {
+        get => _rewardedFill;
+        set { if (_rewardedFill == value) return; _rewardedFill = value; rewarded?.Reload(); }
+    }
     public float loadSeconds { get; set; }
     public float interstitialCloseAfterSeconds { get; set; }
     public float rewardedVideoSeconds { get; set; }
@@ -49,5 +62,5 @@ public sealed class DesktopAds : IAdsService
 
     public IBannerAd CreateBanner(string adUnitId, BannerPosition position) => new DesktopBanner(this, adUnitId);
 
-    public IInterstitialAd CreateInterstitial(string adUnitId) => new DesktopInterstitial(this, adUnitId);
+    public IInterstitialAd CreateInterstitial(string adUnitId) => _lastInterstitial = new DesktopInterstitial(this, adUnitId);
 }

@@ -26,6 +26,12 @@ public sealed class DesktopRewardedVideo : IRewardedVideoAd
         _readyAt = _ads.now + _ads.loadSeconds;
     }
 
+    /// <summary>Loads again for the last ad unit (after the fill setting changed).</summary>
+    internal void Reload()
+    {
+        if (adUnitId != null) Load(adUnitId);
+    }
+
     public bool IsLoaded() => _filled && _ads.now >= _readyAt - 1e-9;
 
     public void Show()

@@ -1,0 +1,77 @@
+using Hingefight.Platform;
+using Hingefight.Platform.Logging;
+using Hingefight.Platform.Services;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Hingefight.Desktop.Services;
+
+/// <summary>
+/// The desktop's stand-ins for the phone services, registered on the engine at start-up: ads, store, analytics,
+/// remote configuration, social, push, share sheet, link opener and screen capture, with their overlays, the
+/// settings from "services.json", the debug log (console and "logs/hingefight.log") and the "services" test scene.
+/// Dispose on exit.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    private IDisposable? _log;
+
+    private DesktopServices(Engine engine, string dataDir, Func<GraphicsDevice?>? graphics)
+    {
+        _log = GameLog.Start(dataDir);
+        config = ServiceSettingsFile.Load(dataDir);
+        events = new SdkEventThread();
+        overlays = ServiceOverlays.Create(engine);
+        analytics = new DesktopAnalytics(dataDir);
+        remoteConfig = new DesktopRemoteConfig(dataDir);
+        ads = new DesktopAds(config, events, overlays.ads, () => engine.clock.realtimeSinceStartup);
+        store = new DesktopStore(engine, PurchaseLedger.Open(dataDir), overlays.dialog);
+        social = new DesktopSocial();
+        push = new DesktopPush();
+        shareSheet = new DesktopShareSheet(new Clipboard(), overlays.notice);
+        linkOpener = new DesktopLinkOpener();
+        screenCapture = new DesktopScreenCapture(graphics ?? (() => null));
+
+        engine.SetService(config.ToSettings());
+        engine.SetService<IAdsService>(ads);
+        engine.SetService<IStoreService>(store);
+        engine.SetService<IAnalyticsService>(analytics);
+        engine.SetService<IRemoteConfigService>(remoteConfig);
+        engine.SetService<ISocialService>(social);
+        engine.SetService<IPushService>(push);
+        engine.SetService<IShareSheet>(shareSheet);
+        engine.SetService<ILinkOpener>(linkOpener);
+        engine.SetService<IScreenCapture>(screenCapture);
+        engine.SetService(this);
+        ServicesScene.Register(engine);
+    }
+
+    /// <summary>Registers every stand-in on <paramref name="engine"/>. <paramref name="graphics"/> gives the window's
+    /// device for screenshots (none: sharing reports that the screen cannot be read).</summary>
+    public static DesktopServices Install(Engine engine, string dataDir, string cacheDir, Func<GraphicsDevice?>? graphics = null)
+    {
+        Directory.CreateDirectory(dataDir);
+        try { Directory.CreateDirectory(cacheDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot create '{cacheDir}': {ex.Message}"); }
+        return new DesktopServices(engine, dataDir, graphics);
+    }
+
+    public DesktopServiceConfig config { get; }
+    public SdkEventThread events { get; }
+    public ServiceOverlays overlays { get; }
+    public DesktopAds ads { get; }
+    public DesktopStore store { get; }
+    public DesktopAnalytics analytics { get; }
+    public DesktopRemoteConfig remoteConfig { get; }
+    public DesktopSocial social { get; }
+    public DesktopPush push { get; }
+    public DesktopShareSheet shareSheet { get; }
+    public DesktopLinkOpener linkOpener { get; }
+    public DesktopScreenCapture screenCapture { get; }
+
+    public void Dispose()
+    {
+        events.Dispose();
+        _log?.Dispose();
+        _log = null;
+    }
+}
