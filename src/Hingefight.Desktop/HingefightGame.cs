@@ -3,6 +3,7 @@ using Hingefight.Desktop.Audio;
 using Hingefight.Desktop.Input;
 using Hingefight.Desktop.Playground;
 using Hingefight.Desktop.Rendering;
+using Hingefight.Desktop.Services;
 using Hingefight.Game.Content;
 using Hingefight.Platform;
 using Hingefight.Platform.Audio;
@@ -24,6 +25,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
 
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopServices _services;
     private readonly Stopwatch _startup = Stopwatch.StartNew();
     private readonly Stopwatch _frameClock = new();
     private readonly FrameLimiter _limiter = new();
@@ -50,6 +52,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Sounds.WarmUpMusic();
         Engine.SetService(Sounds);
         PlaygroundScene.Register(Engine);
+        _services = DesktopServices.Install(Engine, Engine.DataFolders.DataPath, Engine.DataFolders.CachePath, ReadScreen);
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -214,6 +217,10 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>The current frame drawn offscreen and read back, for the share sheet's screenshot.</summary>
+    private (Color[] pixels, int width, int height)? ReadScreen() =>
+        _renderer == null ? null : (_renderer.Capture(Engine, Engine.screenWidth, Engine.screenHeight), Engine.screenWidth, Engine.screenHeight);
+
     private void SavePlacement()
     {
         var pos = Window.Position;
@@ -238,6 +245,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
             _pointers?.Dispose();
             _audio?.Dispose();
             _renderer?.Dispose();
+            _services.Dispose();
         }
         base.Dispose(disposing);
     }

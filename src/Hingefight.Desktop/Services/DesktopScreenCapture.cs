@@ -1,34 +1,32 @@
+using Hingefight.Platform;
 using Hingefight.Platform.Services;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Hingefight.Desktop.Services;
 
 /// <summary>
-/// Reads the window's back buffer. It must run after the frame is drawn and before it is presented: the engine's
-/// end-of-frame step, which the host runs at the end of its draw.
+/// The screen as the window shows it, read through the host's renderer (which draws the current frame offscreen
+/// and reads it back, rows top to bottom); called at the end of a frame.
 /// </summary>
 public sealed class DesktopScreenCapture : IScreenCapture
 {
-    private readonly Func<GraphicsDevice?> _device;
+    private readonly Func<(Color[] pixels, int width, int height)?> _read;
 
-    public DesktopScreenCapture(Func<GraphicsDevice?> device) { _device = device; }
+    /// <param name="read">Draws and reads the current frame; null when there is no window to draw.</param>
+    public DesktopScreenCapture(Func<(Color[] pixels, int width, int height)?> read) { _read = read; }
 
     public ScreenImage? ReadScreen()
     {
-        var gd = _device();
-        if (gd == null) return null;
-        int w = gd.PresentationParameters.BackBufferWidth, h = gd.PresentationParameters.BackBufferHeight;
-        if (w <= 0 || h <= 0) return null;
-        var pixels = new Color[w * h];
-        try { gd.GetBackBufferData(pixels); }
-        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or NotImplementedException)
+        (Color[] pixels, int width, int height)? frame;
+        try { frame = _read(); }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            Hingefight.Platform.Log.Warning("Cannot read the screen: " + ex.Message);
+            Log.Warning("Cannot read the screen: " + ex.Message);
             return null;
         }
+        if (frame is not var (pixels, w, h) || w <= 0 || h <= 0 || pixels.Length < w * h) return null;
         var rgb = new byte[w * h * 3];
-        for (int i = 0, o = 0; i < pixels.Length; i++, o += 3)
+        for (int i = 0, o = 0; i < w * h; i++, o += 3)
         {
             rgb[o] = pixels[i].R;
             rgb[o + 1] = pixels[i].G;

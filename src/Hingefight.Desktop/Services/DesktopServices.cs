@@ -1,7 +1,7 @@
 using Hingefight.Platform;
 using Hingefight.Platform.Logging;
 using Hingefight.Platform.Services;
-using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 
 namespace Hingefight.Desktop.Services;
 
@@ -15,7 +15,7 @@ public sealed class DesktopServices : IDisposable
 {
     private IDisposable? _log;
 
-    private DesktopServices(Engine engine, string dataDir, Func<GraphicsDevice?>? graphics)
+    private DesktopServices(Engine engine, string dataDir, Func<(Color[] pixels, int width, int height)?>? readScreen)
     {
         _log = GameLog.Start(dataDir);
         config = ServiceSettingsFile.Load(dataDir);
@@ -29,7 +29,7 @@ public sealed class DesktopServices : IDisposable
         push = new DesktopPush();
         shareSheet = new DesktopShareSheet(new Clipboard(), overlays.notice);
         linkOpener = new DesktopLinkOpener();
-        screenCapture = new DesktopScreenCapture(graphics ?? (() => null));
+        screenCapture = new DesktopScreenCapture(readScreen ?? (() => null));
 
         engine.SetService(config.ToSettings());
         engine.SetService<IAdsService>(ads);
@@ -45,14 +45,15 @@ public sealed class DesktopServices : IDisposable
         ServicesScene.Register(engine);
     }
 
-    /// <summary>Registers every stand-in on <paramref name="engine"/>. <paramref name="graphics"/> gives the window's
-    /// device for screenshots (none: sharing reports that the screen cannot be read).</summary>
-    public static DesktopServices Install(Engine engine, string dataDir, string cacheDir, Func<GraphicsDevice?>? graphics = null)
+    /// <summary>Registers every stand-in on <paramref name="engine"/>. <paramref name="readScreen"/> draws and reads the
+    /// current frame for screenshots, rows top to bottom (none: sharing reports that the screen cannot be read).</summary>
+    public static DesktopServices Install(Engine engine, string dataDir, string cacheDir,
+        Func<(Color[] pixels, int width, int height)?>? readScreen = null)
     {
         Directory.CreateDirectory(dataDir);
         try { Directory.CreateDirectory(cacheDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot create '{cacheDir}': {ex.Message}"); }
-        return new DesktopServices(engine, dataDir, graphics);
+        return new DesktopServices(engine, dataDir, readScreen);
     }
 
     public DesktopServiceConfig config { get; }
