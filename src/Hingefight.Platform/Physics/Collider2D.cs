@@ -306,7 +306,7 @@ public abstract class Collider2D : PhysicsComponent
             f.CollisionCategories = cat == Category.Cat2 ? Category.Cat3 : Category.Cat2;
             f.CollisionCategories = cat;
         }
-        hostBody!.Awake = true;
+        WakeTouching(hostBody!);
     }
 
     // ---- per-step checks (called by the world before each step) --------------------------------
@@ -383,7 +383,7 @@ public abstract class Collider2D : PhysicsComponent
 
     private static void WakeTouching(Body b)
     {
-        b.Awake = true;
+        if (b.BodyType != BodyType.Static) b.Awake = true;
         for (var ce = b.ContactList; ce != null; ce = ce.Next) ce.Other.Awake = true;
     }
 }

@@ -59,7 +59,11 @@ public sealed class PhysicsWorld
     public Vector2 gravity
     {
         get => aether.Gravity;
-        set => aether.Gravity = value;
+        set
+        {
+            aether.Gravity = value;
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].WakeUp(); // resting bodies must feel the change
+        }
     }
 
     /// <summary>Whether queries (overlaps, ray casts) report trigger colliders. On by default.</summary>
@@ -145,7 +149,7 @@ public sealed class PhysicsWorld
 
     // ---- queries ------------------------------------------------------------------------------
 
-    /// <summary>A collider overlapping the circle, or null. Which one, when several do, is unspecified but repeatable.</summary>
+    /// <summary>A collider overlapping the circle, or null. When several do, which one depends on the broad phase, the same run to run.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
     {
         FlushIfIdle();
@@ -260,6 +264,7 @@ public sealed class PhysicsWorld
         stepSeconds = dt;
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].CheckPlacement();
         for (int i = 0; i < _ownBodyColliders.Count; i++) _ownBodyColliders[i].CheckOwnBodyPose();
+        KeepParentsFirst();
         var g = aether.Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, g);
         recorder.BeginStep();
@@ -272,6 +277,31 @@ public sealed class PhysicsWorld
         }
         else aether.Step(dt);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+    }
+
+    /// <summary>Re-sorts the bodies by hierarchy depth when objects were re-parented (stable insertion sort).</summary>
+    private void KeepParentsFirst()
+    {
+        bool changed = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            int d = 0;
+            for (var p = rb.transform.parent; p != null; p = p.parent) d++;
+            if (d != rb.depth) { rb.depth = d; changed = true; }
+        }
+        if (!changed) return;
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && _bodies[j].depth > rb.depth)
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+            _bodies[j + 1] = rb;
+        }
     }
 
     /// <summary>Delivers the contact and trigger callbacks recorded since the last delivery.</summary>

@@ -231,6 +231,7 @@ public sealed partial class Rigidbody2D : PhysicsComponent
             body.AngularVelocity = MathHelper.ToRadians(_angularVelocity);
         }
         ResetPose();
+        _frozenPosition = t.position;
         w.AddBody(this);
         ClaimColliders(gameObject, false);
         var list = w.RentList();

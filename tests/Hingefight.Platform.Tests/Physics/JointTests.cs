@@ -116,4 +116,36 @@ public class JointTests
         Assert.Equal(0.5f, rel.Y, 1);
         Assert.Equal(a.rotation, b.rotation, 0);
     }
+
+    [Fact]
+    public void DeactivatedRagdoll_LeavesTheWorld_AndComesBackJointed()
+    {
+        using var h = PhysicsScene.Harness();
+        var parts = RagdollChains.Build(h.Scene, out _);
+        var physics = h.Engine.Physics;
+        h.Step(20);
+        int bodies = physics.BodyCount;
+        var root = parts[0].transform.parent!.gameObject;
+        var hinges = root.GetComponentsInChildren<HingeJoint2D>();
+        Assert.Equal(9, hinges.Length);
+        Assert.All(hinges, j => Assert.True(j.isActive));
+
+        root.SetActive(false);
+        Assert.Equal(bodies - 10, physics.BodyCount);
+        Assert.All(hinges, j => Assert.False(j.isActive));
+        root.transform.position += new Vector2(10, 0);
+        h.Step(5);
+
+        root.SetActive(true);
+        h.Step(30);
+        Assert.Equal(bodies, physics.BodyCount);
+        Assert.All(hinges, j => Assert.True(j.isActive));
+        foreach (var j in hinges)
+        {
+            var own = j.transform.TransformPoint(j.anchor);
+            var other = j.connectedBody!.transform.TransformPoint(j.connectedAnchor);
+            Assert.True(Vector2.Distance(own, other) < 0.05f, $"{j.name} came apart");
+        }
+        Assert.True(parts[0].position.X > 5f, "the parts came back where their root was moved");
+    }
 }

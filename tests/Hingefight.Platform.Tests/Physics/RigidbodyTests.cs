@@ -189,3 +189,24 @@ public class RigidbodyTests
         Assert.Equal(Run(), Run());
     }
 }
+
+public class NestedBodyTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the child body exists first and is put under the parent later
+    public void ChildBody_KeepsItsOwnPose_WhileItsParentBodyMoves(bool reparentLater)
+    {
+        using var h = PhysicsScene.Harness();
+        Rigidbody2D? early = reparentLater ? PhysicsScene.Box(h.Scene, "child", new Vector2(3, 10), 0.5f) : null;
+        var parent = PhysicsScene.Box(h.Scene, "parent", new Vector2(0, 10));
+        var child = early ?? PhysicsScene.Box(h.Scene, "child", new Vector2(3, 10), 0.5f, parent: parent.transform);
+        if (reparentLater) child.transform.SetParent(parent.transform, true);
+        parent.gravityScale = child.gravityScale = 0f;
+        parent.velocity = new Vector2(5, 0); // the parent moves; the child body must not be dragged along
+        h.Step(10);
+        Assert.Equal(1f, parent.position.X, 3);
+        Assert.Equal(3f, child.position.X, 3);
+        Assert.Equal(3f, child.transform.position.X, 3);
+    }
+}
