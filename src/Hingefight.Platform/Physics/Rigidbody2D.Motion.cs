@@ -108,6 +108,21 @@ public sealed partial class Rigidbody2D
         }
     }
 
+    /// <summary>The renderer draws a moving body (and what hangs under it) at its pose between the last two steps.</summary>
+    bool Rendering.IInterpolatedPose.TryGetRenderPose(float interpolation, out Vector2 position, out float rotation)
+    {
+        if (body == null || world == null || _bodyType == RigidbodyType2D.Static)
+        {
+            position = default;
+            rotation = 0f;
+            return false;
+        }
+        float t = Math.Clamp(interpolation, 0f, 1f);
+        position = Vector2.Lerp(_prevPosition, _currentPosition, t);
+        rotation = WrapDegrees(MathHelper.ToDegrees(MathHelper.Lerp(_prevAngle, _currentAngle, t)));
+        return true;
+    }
+
     internal static float WrapDegrees(float degrees)
     {
         float d = (degrees + 180f) % 360f;

@@ -11,7 +11,7 @@ namespace Hingefight.Platform.Physics;
 /// colliders' densities; those only place the centre of mass and shape the rotational inertia.
 /// Angles are degrees (counter-clockwise positive), angular velocity degrees per second.
 /// </summary>
-public sealed partial class Rigidbody2D : PhysicsComponent
+public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpolatedPose
 {
     internal Body? body;
     internal int depth;
