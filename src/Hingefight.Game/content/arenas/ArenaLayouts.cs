@@ -1,0 +1,47 @@
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Content.Arenas;
+
+/// <summary>The slabs and start points of the eight arenas, in arena order (the same order as <see cref="ArenaThemes"/>).</summary>
+public static class ArenaLayouts
+{
+    private const float W = ArenaMetrics.WallInner;
+    private const float P = ArenaMetrics.Platform;
+    private const float Deep = -ArenaMetrics.GroundBottom;
+
+    private static readonly ArenaLayout[] All =
+    [
+        // meadow: open field, two side ledges and a high one in the middle
+        new([Floor(-W, W), new(-28f, 12f, 20f, P), new(28f, 12f, 20f, P), new(0f, 22f, 16f, P)],
+            new(-14f, 5f), new(14f, 5f), []),
+        // desert: a mesa in the middle, ledges at the sides
+        new([Floor(-W, W), new(0f, 7f, 22f, 7f), new(-38f, 15f, 16f, P), new(38f, 15f, 16f, P)],
+            new(-24f, 5f), new(24f, 5f), []),
+        // beach: two sand banks over the sea, a raft between them
+        new([Floor(-W, -6f), Floor(6f, W), new(0f, 10f, 12f, P), new(-38f, 16f, 14f, P), new(38f, 16f, 14f, P)],
+            new(-18f, 5f), new(18f, 5f), [(-6f, 6f)]),
+        // snow: a low and a high terrace, ice ledges
+        new([Floor(-W, -10f), Floor(-10f, W, 4f), new(-30f, 13f, 16f, P), new(24f, 19f, 18f, P)],
+            new(-20f, 5f), new(20f, 9f), []),
+        // night city: three rooftops with gaps between, a billboard above
+        new([Floor(-W, -26f, 2f), Floor(-20f, 18f), Floor(24f, W, 4f), new(0f, 16f, 14f, 2f)],
+            new(-12f, 5f), new(12f, 5f), [(-26f, -20f), (18f, 24f)]),
+        // volcano: a lava pit in the middle with a rock bridge above it
+        new([Floor(-W, -9f), Floor(9f, W), new(0f, 12f, 14f, P), new(-34f, 16f, 14f, P), new(34f, 16f, 14f, P)],
+            new(-20f, 5f), new(20f, 5f), [(-9f, 9f)]),
+        // forest: forest floor and branches at three heights
+        new([Floor(-W, W), new(-34f, 10f, 18f, 2f), new(30f, 13f, 20f, 2f), new(-4f, 22f, 16f, 2f)],
+            new(-14f, 5f), new(14f, 5f), []),
+        // factory: a crate on the floor and stacked gantries
+        new([Floor(-W, W), new(-24f, 4f, 6f, 4f), new(-34f, 14f, 18f, 2f), new(34f, 14f, 18f, 2f), new(0f, 24f, 22f, 2f)],
+            new(-12f, 5f), new(12f, 5f), []),
+    ];
+
+    public static int Count => All.Length;
+
+    public static ArenaLayout Get(int index) => All[index];
+
+    /// <summary>A floor piece from <paramref name="from"/> to <paramref name="to"/> reaching down to the ground's bottom.</summary>
+    private static ArenaSlab Floor(float from, float to, float top = 0f) =>
+        new((from + to) * 0.5f, top, to - from, top + Deep);
+}

@@ -1,0 +1,44 @@
+using Hingefight.Platform.Rendering;
+
+namespace Hingefight.Game.Content.Arenas;
+
+/// <summary>
+/// The eight arena themes, in arena order. Arenas 0–3 share the daylight backdrop and the stone walls,
+/// arenas 4–7 the dusk backdrop and the steel walls (one wall and backdrop set per four arenas).
+/// </summary>
+public static class ArenaThemes
+{
+    private static readonly ArenaTheme[] All =
+    [
+        new("meadow", SilhouetteKind.Hills,
+            H("#7EC8F5"), H("#DDF3FF"), H("#9BD18F"), H("#86C47C"), H("#4FA35A"), H("#3E8C4B"),
+            H("#7A5535"), H("#72C14E"), H("#F5D90A")),
+        new("desert", SilhouetteKind.Dunes,
+            H("#F0B86E"), H("#FCE6C0"), H("#E8B46A"), H("#DDA458"), H("#C9853C"), H("#B0702E"),
+            H("#B97C45"), H("#E9C081"), H("#6E8B3D")),
+        new("beach", SilhouetteKind.Shore,
+            H("#56C2EE"), H("#D6F3FF"), H("#3FA7D6"), H("#4DB89A"), H("#2A8C6E"), H("#1F6F5A"),
+            H("#D9B77A"), H("#F6E3B4"), H("#2C8FD3")),
+        new("snow", SilhouetteKind.Peaks,
+            H("#A9CDEB"), H("#EEF6FD"), H("#BFD5EA"), H("#A5C0DB"), H("#6F90B0"), H("#5A7B9B"),
+            H("#8FA9C2"), H("#FFFFFF"), H("#DDEBF7")),
+        new("night city", SilhouetteKind.City,
+            H("#0C1430"), H("#2E3770"), H("#1E2A55"), H("#263462"), H("#141C3C"), H("#101733"),
+            H("#3A4262"), H("#6873A0"), H("#3CF2FF")),
+        new("volcano", SilhouetteKind.Volcano,
+            H("#2E1214"), H("#A2402A"), H("#4E2C2C"), H("#5C3331"), H("#2C2424"), H("#1E1A1A"),
+            H("#3C3535"), H("#75615C"), H("#FF6A1F")),
+        new("forest", SilhouetteKind.Forest,
+            H("#2C5A4E"), H("#A5CFAE"), H("#2F6E50"), H("#3A7C5B"), H("#163C29"), H("#1D4A33"),
+            H("#5A4330"), H("#5DAA63"), H("#D6F36B")),
+        new("factory", SilhouetteKind.Factory,
+            H("#5F6470"), H("#D2BC98"), H("#545A66"), H("#616875"), H("#363B45"), H("#2B2F37"),
+            H("#56606D"), H("#909CAA"), H("#F5A524")),
+    ];
+
+    public static int Count => All.Length;
+
+    public static ArenaTheme Get(int index) => All[index];
+
+    private static Microsoft.Xna.Framework.Color H(string hex) => ColorMath.Hex(hex);
+}

@@ -1,0 +1,113 @@
+using Hingefight.Game.Content.Arenas;
+using Hingefight.Game.Match;
+using Hingefight.Game.Services;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.Audio;
+using Hingefight.Platform.Rendering;
+using Hingefight.Platform.UI;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Content.Scenes;
+
+/// <summary>
+/// The "Fight" scene: one fight of a run. Services and the loading overlay (kept from the first scene that has them),
+/// the scene's sound, the camera with its weather, every arena, the heads-up display and panels, keyboard and
+/// gamepad input, and last the fight controller, whose set-up needs all of them.
+/// </summary>
+public static class FightScene
+{
+    public const string Name = StaticString.FightScene;
+
+    public static void Register(Engine engine, FightSceneOptions? options = null) =>
+        engine.RegisterScene(Name, scene => Build(scene, options));
+
+    public static void Build(Scene scene, FightSceneOptions? options = null)
+    {
+        var engine = scene.engine;
+        FightScenePictures.EnsureRegistered(engine);
+        if (options?.services ?? true) ServiceBridgeObject.AddTo(scene);
+        LoadingOverlay.AddTo(scene);
+        var sounds = engine.GetService<SoundBank>();
+        var (audio, click) = Sound(scene, sounds);
+
+        var camObj = scene.CreateObject("Main Camera");
+        camObj.tag = Camera.MainCameraTag;
+        camObj.transform.position = new Vector2(0f, 8f);
+        var camera = camObj.AddComponent<Camera>();
+        camera.orthographicSize = 22f;
+        var weather = new GameObject("Weather", camObj.transform);
+        FightSceneWeather.Build(weather.transform);
+        var cam = camObj.AddComponent(new FightCamera { thisCam = camera, weatherParent = weather.transform, offset = new Vector2(0f, 3f) });
+
+        var arenas = ArenaBuilder.Build(scene);
+        var normalMap = arenas.listMap[0].transform.parent!.gameObject;
+        normalMap.SetActive(false);
+
+        var ui = scene.CreateObject("FightUI");
+        var canvas = ui.AddComponent<Canvas>();
+        canvas.fit = CanvasFit.Expand;
+        canvas.navigation = false;
+        if (click != null) UiSystem.For(engine).defaultClickSound = click;
+        var act = new FightSceneActions();
+        var hud = FightSceneHud.Build(ui.transform, FightSceneContent.WeaponSlots, act);
+        var panels = FightScenePanels.Build(ui.transform, act);
+
+        var input = scene.CreateObject("FightInput");
+        input.AddComponent(new FightInput { leftJoy = hud.leftJoy, rightJoy = hud.rightJoy, blocker = hud.blockImage });
+
+        var (t1, t2) = FightSceneContent.FighterTemplates(engine);
+        var controller = new FightSceneController
+        {
+            leftJoy = hud.leftJoy,
+            rightJoy = hud.rightJoy,
+            cam = cam,
+            player1Joystick = hud.player1Joystick,
+            player2Joystick = hud.player2Joystick,
+            tempRec = hud.tempRec,
+            player1Template = options?.player1 ?? t1,
+            player2Template = options?.player2 ?? t2,
+            listMap = arenas.listMap,
+            listPlayerPos = arenas.listPlayerPos,
+            limitedArea = arenas.limitedArea,
+            pausePanel = panels.pausePanel,
+            coundownText = hud.coundownText,
+            panelResultBossFight = panels.panelResultBossFight,
+            panelResult2Player = panels.panelResult2Player,
+            blockImage = hud.blockImage,
+            normalMap = normalMap,
+            centerCoundownPos = hud.centerCoundownPos,
+            skillCountdowns = hud.skillCountdowns,
+            resultFightText = hud.resultFightText,
+            levelText = hud.levelText,
+            loseCountText = hud.loseCountText,
+            wallParent = arenas.wallParent,
+            bgParent = arenas.bgParent,
+            panelRateGame = panels.panelRateGame,
+            audioSource = audio,
+            clickSound = click,
+        };
+        act.controller = controller;
+        var ctlObj = new GameObject("FightSceneController");
+        ctlObj.AddComponent(controller);
+        scene.Add(ctlObj);
+    }
+
+    /// <summary>The scene's sound controller with music, effect and fight sources; silent when no sounds were made.</summary>
+    private static (AudioSource? effects, AudioClip? click) Sound(Scene scene, SoundBank? sounds)
+    {
+        var go = new GameObject("SoundController");
+        var music = go.AddComponent(new AudioSource { loop = true, volume = 0.5f });
+        var effects = go.AddComponent<AudioSource>();
+        var fight = go.AddComponent<AudioSource>();
+        go.AddComponent(new SoundController
+        {
+            listBGSound = sounds?.AllMusic() ?? [],
+            bgAudioSource = music,
+            soundEffectAudio = effects,
+            fightAudio = fight,
+        });
+        scene.Add(go);
+        return (effects, sounds?.click);
+    }
+}

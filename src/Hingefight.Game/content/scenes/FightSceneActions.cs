@@ -1,0 +1,29 @@
+using Hingefight.Game.Match;
+
+namespace Hingefight.Game.Content.Scenes;
+
+/// <summary>
+/// The Fight scene's button handlers. The controller is created last (its set-up needs the finished scene), so the
+/// buttons call through this holder, which is pointed at the controller once it exists.
+/// </summary>
+internal sealed class FightSceneActions
+{
+    public FightSceneController? controller;
+
+    public readonly Action back, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext;
+
+    /// <summary>Runs the rate prompt asks again after this many more runs when "Later" is pressed.</summary>
+    public const int RateLaterRuns = 3;
+
+    public FightSceneActions()
+    {
+        back = () => controller?.OnButtonBackClick();
+        pause = () => controller?.OnButtonPauseClick();
+        resume = () => controller?.OnButtonResumeClick();
+        swapSticks = () => controller?.SwitchJoyPos();
+        rateNow = () => controller?.ButtonRateNow();
+        rateLater = () => controller?.ButtonRateLater(RateLaterRuns);
+        bossNext = () => controller?.panelResultBossFight?.NextToMenuFightButton();
+        twoPlayerNext = () => controller?.OnButtonBackClick();
+    }
+}

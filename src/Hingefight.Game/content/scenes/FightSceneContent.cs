@@ -1,0 +1,32 @@
+using Hingefight.Game.Match;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Content.Scenes;
+
+/// <summary>What the Fight scene takes from the fighter and weapon content: fighter templates and weapon icons.</summary>
+internal static class FightSceneContent
+{
+    /// <summary>Icons made per skill display and hand joystick: one per weapon number.</summary>
+    public static int WeaponSlots => UnlockList.WeaponCount;
+
+    /// <summary>The menu icon of weapon <paramref name="number"/>, or null while the weapon has none.</summary>
+    public static string? WeaponIconName(int number) => null;
+
+    /// <summary>Fighter colour by the chooser's saved index (red, blue, green … as the colour list runs).</summary>
+    public static Color FighterColor(int index)
+    {
+        Color[] list = [Palette.Red, Palette.Blue, Palette.Green, Palette.Yellow, Palette.Purple, Palette.Orange, Palette.Cyan, Palette.Pink, Palette.White, Palette.Black];
+        return list[(uint)index < list.Length ? index : 0];
+    }
+
+    public static (Template player1, Template player2) FighterTemplates(Engine engine)
+    {
+        var store = engine.Store;
+        var c1 = FighterColor(store.GetInt(StaticString.Player1Color, 0));
+        var c2 = FighterColor(store.GetInt(StaticString.Player2Color, 1));
+        return (FightScenePlaceholderFighter.Create("Player1", c1), FightScenePlaceholderFighter.Create("Player2", c2));
+    }
+}

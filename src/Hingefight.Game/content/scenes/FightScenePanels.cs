@@ -1,0 +1,108 @@
+using Hingefight.Game.Match;
+using Hingefight.Platform;
+using Hingefight.Platform.Rendering;
+using Hingefight.Platform.UI;
+using Microsoft.Xna.Framework;
+using static Hingefight.Game.Content.Scenes.FightSceneWidgets;
+
+namespace Hingefight.Game.Content.Scenes;
+
+/// <summary>The Fight scene's panels, all inactive until shown: pause, the rate prompt and the two run results.</summary>
+internal sealed class FightScenePanels
+{
+    public GameObject pausePanel = null!, panelRateGame = null!;
+    public ResultModeBoss panelResultBossFight = null!;
+    public ResultMode2Player panelResult2Player = null!;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static FightScenePanels Build(Transform canvas, FightSceneActions act)
+    {
+        var p = new FightScenePanels();
+
+        var (pause, pp) = Panel("PausePanel", canvas, new Vector2(720f, 560f));
+        Label("Title", pp, Top, new Vector2(0f, -90f), new Vector2(600f, 90f), "Paused", Title, Palette.Text, bold: true);
+        Button("ResumeButton", pp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(440f, ButtonHeight),
+            "Resume", Palette.Primary, Palette.Panel, act.resume, playClick: false);
+        Button("MenuButton", pp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(440f, ButtonHeight),
+            "Leave fight", Palette.Button, Palette.Text, act.back, playClick: false);
+        p.pausePanel = pause;
+
+        var (rate, rp) = Panel("RatePanel", canvas, new Vector2(860f, 560f));
+        Label("Title", rp, Top, new Vector2(0f, -90f), new Vector2(760f, 90f), "Enjoying Hingefight?", Heading, Palette.Text, bold: true);
+        Label("Body", rp, new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(720f, 120f),
+            "A rating in the store helps the game a lot.", BodyText, Palette.MutedText);
+        Button("RateNowButton", rp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-190f, -140f), new Vector2(340f, ButtonHeight),
+            "Rate now", Palette.Primary, Palette.Panel, act.rateNow);
+        Button("RateLaterButton", rp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(190f, -140f), new Vector2(340f, ButtonHeight),
+            "Later", Palette.Button, Palette.Text, act.rateLater);
+        p.panelRateGame = rate;
+
+        p.panelResultBossFight = BossResult(canvas, act);
+        p.panelResult2Player = TwoPlayerResult(canvas, act);
+        return p;
+    }
+
+    private static ResultModeBoss BossResult(Transform canvas, FightSceneActions act)
+    {
+        var (root, panel) = Panel("ResultBossPanel", canvas, new Vector2(900f, 860f));
+        var crown = Centered("Crown", panel, new Vector2(0f, 430f), new Vector2(220f, 150f));
+        Fill(crown, Color.White, picture: FightScenePictures.Crown);
+        crown.SetActive(false);
+        Label("Title", panel, Top, new Vector2(0f, -100f), new Vector2(800f, 90f), "Run complete", Title, Palette.Text, bold: true);
+        var r = root.AddComponent(new ResultModeBoss
+        {
+            bonusWinLoseText = Row(panel, 0, "Fight gold: "),
+            currentHpText = Row(panel, 1, "Health left: "),
+            bonusByHpText = Row(panel, 2, "Health bonus: "),
+            totalBonus = Row(panel, 3, "Total: "),
+            crown = crown,
+        });
+        r.totalBonus!.color = Palette.Gold;
+        r.totalBonus.bold = true;
+        (r.goldText, r.rubyText) = Balances(panel, -250f);
+        Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
+            "Next", Palette.Primary, Palette.Panel, act.bossNext);
+        return r;
+    }
+
+    private static ResultMode2Player TwoPlayerResult(Transform canvas, FightSceneActions act)
+    {
+        var (root, panel) = Panel("Result2PlayerPanel", canvas, new Vector2(1000f, 760f));
+        Label("Title", panel, Top, new Vector2(0f, -100f), new Vector2(900f, 90f), "Match over", Title, Palette.Text, bold: true);
+        GameObject Side(string who, float x, Color color)
+        {
+            var crown = Centered(who + "Crown", panel, new Vector2(x, 120f), new Vector2(180f, 122f));
+            Fill(crown, Color.White, picture: FightScenePictures.Crown);
+            crown.SetActive(false);
+            Label(who + "Name", panel, new Vector2(0.5f), new Vector2(x, 10f), new Vector2(400f, 70f), who.Replace("Player", "Player "), Heading, color, bold: true);
+            return crown;
+        }
+        var r = root.AddComponent(new ResultMode2Player
+        {
+            player1Crown = Side("Player1", -220f, Palette.Red),
+            player2Crown = Side("Player2", 220f, Palette.Blue),
+        });
+        (r.goldText, r.rubyText) = Balances(panel, -120f);
+        Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
+            "Next", Palette.Primary, Palette.Panel, act.twoPlayerNext);
+        return r;
+    }
+
+    /// <summary>A figure row: the caption, to which the panel appends its figure.</summary>
+    private static Text Row(Transform panel, int index, string caption) =>
+        Label($"Row {index}", panel, new Vector2(0.5f), new Vector2(0f, 200f - index * 70f), new Vector2(700f, 60f), caption, BodyText, Palette.Text,
+            align: TextAnchor.MiddleLeft);
+
+    /// <summary>The gold and ruby balance labels with their icons, side by side.</summary>
+    private static (Text gold, Text ruby) Balances(Transform panel, float y)
+    {
+        var coin = Centered("CoinIcon", panel, new Vector2(-230f, y), new Vector2(56f));
+        Fill(coin, Color.White, picture: FightScenePictures.Coin);
+        var gold = Label("GoldText", panel, new Vector2(0.5f), new Vector2(-90f, y), new Vector2(220f, 60f), "0", Heading, Palette.Gold, bold: true, align: TextAnchor.MiddleLeft);
+        var gem = Centered("RubyIcon", panel, new Vector2(110f, y), new Vector2(56f));
+        Fill(gem, Color.White, picture: FightScenePictures.Ruby);
+        var ruby = Label("RubyText", panel, new Vector2(0.5f), new Vector2(250f, y), new Vector2(220f, 60f), "0", Heading, Palette.Ruby, bold: true, align: TextAnchor.MiddleLeft);
+        return (gold, ruby);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.UI;
+
+namespace Hingefight.Game.Match;
+
+/// <summary>
+/// The result panel of a one-player run: the run's gold figures, a crown, and an end-of-run bonus of
+/// <see cref="EndOfRunBonus"/> gold counted up on the gold label. The gold of each fight was paid when it ended.
+/// </summary>
+public sealed class ResultModeBoss : Component
+{
+    /// <summary>Gold paid by the panel itself when it is set up.</summary>
+    public const int EndOfRunBonus = 50;
+
+    public Text? rubyText, goldText;
+
+    /// <summary>Figure labels; each holds its caption, to which the figure is appended (scene).</summary>
+    public Text? bonusWinLoseText, currentHpText, bonusByHpText, totalBonus;
+
+    public GameObject? crown;
+
+    /// <summary>True once set up; a second set-up changes nothing.</summary>
+    public bool isFirstTime;
+
+    protected override void OnEnable()
+    {
+        if (rubyText != null) rubyText.text = Help.GetRuby().ToString(CultureInfo.InvariantCulture);
+        if (goldText != null) goldText.text = Help.GetGold().ToString(CultureInfo.InvariantCulture);
+        LiveBridge.Of(Engine)?.ShowInterstitial();
+    }
+
+    public void Setup(int bonusWinLose, int currentHp, bool isPlayerWin)
+    {
+        if (isFirstTime) return;
+        isFirstTime = true;
+        if (isPlayerWin) crown?.SetActive(true);
+        Append(bonusWinLoseText, bonusWinLose);
+        Append(currentHpText, currentHp);
+        Append(bonusByHpText, currentHp);
+        Append(totalBonus, (long)currentHp + bonusWinLose);
+
+        int gold = Help.GetGold();
+        int target = (int)Math.Min(int.MaxValue, (long)gold + EndOfRunBonus);
+        StartSequence(CountGold(gold, target));
+        Help.SaveGold(target);
+    }
+
+    private IEnumerator CountGold(int from, int to)
+    {
+        yield return Wait.Seconds(1f);
+        yield return Help.CountUpToTarget(UpdateGold, from, to, 0.5f);
+    }
+
+    /// <summary>Shows <paramref name="gold"/> on the gold label (the count-up's display step).</summary>
+    public void UpdateGold(int gold)
+    {
+        if (goldText != null) goldText.text = gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void NextToMenuFightButton() => FightSceneController.Instance?.OnButtonBackClick();
+
+    private static void Append(Text? label, long value)
+    {
+        if (label != null) label.text += value.ToString(CultureInfo.InvariantCulture);
+    }
+}

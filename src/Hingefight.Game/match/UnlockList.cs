@@ -1,0 +1,37 @@
+using Hingefight.Game.State;
+
+namespace Hingefight.Game.Match;
+
+/// <summary>
+/// The weapon unlock list as a fight reads it. A game that reaches a fight before the shop has ever written
+/// "UnlockWeapon.txt" gets the base list written there, rather than an empty file that would lock every weapon.
+/// </summary>
+public static class UnlockList
+{
+    /// <summary>Weapon numbers run 1..<see cref="WeaponCount"/>; flag 0 is the weapon chooser's random entry.</summary>
+    public const int WeaponCount = 32;
+
+    /// <summary>Weapons a new game owns: 1 sword to 7 remote.</summary>
+    public const int BaseUnlockedWeapons = 7;
+
+    /// <summary>The flags of a new game: the random entry and weapons 1–7 unlocked, the rest locked.</summary>
+    public static ListBoolJson Base()
+    {
+        var list = new ListBoolJson();
+        for (int i = 0; i <= WeaponCount; i++) list.listBools.Add(i <= BaseUnlockedWeapons);
+        return list;
+    }
+
+    /// <summary>Reads "UnlockWeapon.txt", writing the base list first when the file does not exist.</summary>
+    public static ListBoolJson Load()
+    {
+        string url = StaticString.BaseURL + StaticString.ListUnlockWeapon;
+        if (!File.Exists(url))
+        {
+            var fresh = Base();
+            Help.SaveJson(fresh, url);
+            return fresh;
+        }
+        return Help.ReadJsonFile<ListBoolJson>(url);
+    }
+}

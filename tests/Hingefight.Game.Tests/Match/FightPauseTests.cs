@@ -1,0 +1,66 @@
+using Hingefight.Game.Match;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hingefight.Game.Tests.Match;
+
+public class FightPauseTests
+{
+    [Fact]
+    public void Pausing_HoldsTheCountdown_UntilResumed()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode);
+        var ctl = rig.controller;
+        var count = ctl.coundownText!;
+        Assert.Equal("3", count.text);
+        rig.Seconds(1.5f);
+        Assert.Equal("2", count.text);
+
+        ctl.OnButtonPauseClick();
+        Assert.True(ctl.pausePanel!.activeSelf);
+        rig.harness.Step(160); // ten seconds of paused frames
+        Assert.Equal("2", count.text);
+        Assert.True(rig.player2.isPlayer);
+
+        ctl.OnButtonResumeClick();
+        Assert.False(ctl.pausePanel.activeSelf);
+        rig.Seconds(1f);
+        Assert.Equal("1", count.text);
+        rig.Seconds(1f);
+        Assert.False(count.gameObject.activeSelf);
+        Assert.False(ctl.blockImage!.activeSelf);
+        Assert.False(rig.player2.isPlayer);
+    }
+
+    [Fact]
+    public void Escape_PausesAndResumes()
+    {
+        using var rig = new FightRig(TargetScene.TwoPlayerMode);
+        rig.harness.TapKey(Keys.Escape);
+        Assert.True(rig.controller.pausePanel!.activeSelf);
+        Assert.Equal(0f, rig.harness.Clock.timeScale);
+        rig.harness.TapKey(Keys.Escape);
+        Assert.False(rig.controller.pausePanel.activeSelf);
+        Assert.Equal(1f, rig.harness.Clock.timeScale);
+    }
+
+    [Fact]
+    public void BackFromPause_RestoresNormalSpeed()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode);
+        rig.controller.OnButtonPauseClick();
+        rig.controller.OnButtonBackClick();
+        Assert.Equal(1f, rig.harness.Clock.timeScale);
+    }
+
+    [Fact]
+    public void SwitchJoyPos_SwapsTheTwoJoystickAreas()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode);
+        var a = rig.controller.player1Joystick!;
+        var b = rig.controller.player2Joystick!;
+        var (aPos, aAnchor, bPos, bAnchor) = (a.anchoredPosition, a.anchorMin, b.anchoredPosition, b.anchorMin);
+        rig.controller.SwitchJoyPos();
+        Assert.Equal((bPos, bAnchor), (a.anchoredPosition, a.anchorMin));
+        Assert.Equal((aPos, aAnchor), (b.anchoredPosition, b.anchorMin));
+    }
+}
