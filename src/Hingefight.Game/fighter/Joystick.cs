@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Hingefight.Platform;
+using Hingefight.Platform.Input;
 using Hingefight.Platform.UI;
 
 namespace Hingefight.Game.Fighter;
@@ -9,9 +10,10 @@ namespace Hingefight.Game.Fighter;
 /// drags on it, <see cref="inputVector"/> holds the direction (at most 0.25 long, only its direction matters to
 /// steering), the knob shows the displacement and, unless fixed in place, the background follows a finger dragged
 /// past the rim. Lifting the finger raises <see cref="ActiveSkill"/>, which weapons fire their skills on.
-/// Keyboard and gamepad drivers use <see cref="Hold"/>, <see cref="Release"/> and <see cref="TriggerSkill"/>.
+/// Keyboard and gamepad drive it through <see cref="IStickTarget"/> (a <see cref="StickDriver"/>), which comes down to
+/// <see cref="Hold"/> and <see cref="Release"/>.
 /// </summary>
-public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler
+public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler, IStickTarget
 {
     /// <summary>When false, the background follows a finger dragged past the rim (scene).</summary>
     public bool joystickStaysInFixedPosition;
@@ -38,7 +40,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     public Vector2 bgImageStartPosition;
 
     /// <summary>True from the first press or drag to the lift; several weapon skills read it.</summary>
-    public bool IsTouching;
+    public bool IsTouching { get; set; }
 
     /// <summary>Raised when the finger lifts, before the input is cleared (so skills see the last aim).</summary>
     public event Action? ActiveSkill;
@@ -122,8 +124,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         IsTouching = false;
     }
 
-    /// <summary>Asks for the skill without moving the aim (a skill key): raises <see cref="ActiveSkill"/> only.</summary>
-    public void TriggerSkill() => ActiveSkill?.Invoke();
+    /// <summary>Stick drivers: a held direction (y up, magnitude 0..1) as a finger would give it.</summary>
+    public Vector2 input { set => Hold(value); }
+
+    /// <summary>Stick drivers: the direction let go, or a skill key.</summary>
+    public void OnStickReleased() => Release();
 
     private void PlaceKnob(Vector2 size)
     {

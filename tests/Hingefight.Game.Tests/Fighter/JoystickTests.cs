@@ -147,3 +147,31 @@ public class JoystickTests
         Assert.Equal(Vector3.Zero, f.Joy.inputVector);
     }
 }
+
+public class JoystickStickDriverTests
+{
+    [Fact]
+    public void HeldKeys_DriveTheJoystick_AndLettingGoFiresTheSkillOnceWithTheLastAim()
+    {
+        using var f = new JoystickFixture();
+        var driver = new Platform.Input.StickDriver(f.Joy, Platform.Input.StickKeys.Arrows());
+        var h = f.Harness;
+        int raised = 0;
+        Vector3 seen = default;
+        f.Joy.ActiveSkill += () => { raised++; seen = f.Joy.GetInputDirection(); };
+
+        h.KeyDown(Microsoft.Xna.Framework.Input.Keys.Right);
+        h.Step();
+        driver.Update(h.Engine.Input);
+        Assert.True(f.Joy.IsTouching);
+        Assert.Equal(new Vector3(0.25f, 0f, 0f), f.Joy.GetInputDirection());
+
+        h.KeyUp(Microsoft.Xna.Framework.Input.Keys.Right);
+        h.Step();
+        driver.Update(h.Engine.Input);
+        Assert.Equal(1, raised);
+        Assert.Equal(0.25f, seen.X, 4);
+        Assert.False(f.Joy.IsTouching);
+        Assert.Equal(Vector3.Zero, f.Joy.GetInputDirection());
+    }
+}
