@@ -52,6 +52,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Sounds.WarmUpMusic();
         Engine.SetService(Sounds);
         PlaygroundScene.Register(Engine);
+        Game.Content.Fighter.FighterLabScene.Register(Engine);
         _services = DesktopServices.Install(Engine, Engine.DataFolders.DataPath, Engine.DataFolders.CachePath, ReadScreen);
 
         _graphics = new GraphicsDeviceManager(this)

@@ -1,3 +1,5 @@
+using Hingefight.Platform.Physics;
+
 namespace Hingefight.Game.Content;
 
 /// <summary>
@@ -52,6 +54,12 @@ public static class Layers
         (Pickup, Ground), (Pickup, Fighter1Weapon), (Pickup, Fighter2Weapon), (Pickup, MinionWeapon),
         (Pickup, Fighter1Projectile), (Pickup, Fighter2Projectile), (Pickup, MinionProjectile), (Pickup, Pickup), (Pickup, Hazard),
     ];
+
+    /// <summary>Writes the matrix into <paramref name="world"/>: every listed pair stops colliding.</summary>
+    public static void Apply(PhysicsWorld world)
+    {
+        foreach (var (a, b) in IgnoredPairs) world.IgnoreLayerCollision(a, b);
+    }
 
     /// <summary>Body layer of a fighter by role.</summary>
     public static int BodyLayerFor(string tag, bool isMinion) =>

@@ -38,6 +38,8 @@ public sealed partial class PlayerController : Component
     /// <summary>Current health; its template value is the maximum health.</summary>
     public float heathPoint = 100f;
 
+    /// <summary>Health bar: maximum = maximum health, value = shown health (template).</summary>
+    public Slider? heathBar;
 
     public PlayerDirection? playerDirection;
 
@@ -63,9 +65,13 @@ public sealed partial class PlayerController : Component
     /// <summary>The opponent's object, found by <see cref="enemyTag"/>.</summary>
     public GameObject? enemy;
 
+    /// <summary>Every rigid body of the ragdoll; entry 0 is the reference body for placement (template).</summary>
+    public List<Rigidbody2D> listRg = new();
 
+    /// <summary>The torso: knock-back and jumps push it (template).</summary>
+    public Rigidbody2D? corpRigid;
 
-
+    public Rigidbody2D[] _listWeaponRg = [];
     public Collider2D[] _listColliderBody = [];
     public SpriteRenderer[] _listSprite = [];
 
@@ -135,7 +141,13 @@ public sealed partial class PlayerController : Component
         }
         // Minions get their sprites too, so a minion that turns invisible fades like everyone else.
         _listSprite = body != null ? body.GetComponentsInChildren<SpriteRenderer>(true) : [];
+        _listWeaponRg = currentWeapon != null ? currentWeapon.GetComponentsInChildren<Rigidbody2D>(true) : [];
         _listColliderBody = body != null ? body.GetComponentsInChildren<Collider2D>(true) : [];
+        if (heathBar != null)
+        {
+            heathBar.maxValue = heathPoint;
+            heathBar.value = heathPoint;
+        }
         if (isDemo && weaponParent != null && weaponParent.childCount > 0)
         {
             var slot = weaponParent.GetChild(Random.Range(0, weaponParent.childCount)).gameObject;
@@ -213,6 +225,7 @@ public sealed partial class PlayerController : Component
             heathPoint = 0f;
             OnPlayerDie();
         }
+        if (heathBar != null) heathBar.value = heathPoint;
     }
 
     private void OnPlayerDie()
@@ -228,7 +241,7 @@ public sealed partial class PlayerController : Component
         if (gameObject.CompareTag("Player2"))
         {
             var opponent = enemy != null ? enemy.GetComponent<PlayerController>() : null;
-            int hp = opponent != null ? (int)opponent.heathPoint : 0;
+            int hp = opponent?.heathBar != null ? (int)opponent.heathBar.value : 0;
             FightSceneController.Instance?.PlayerDie(false, hp);
             return;
         }
@@ -257,6 +270,8 @@ public sealed partial class PlayerController : Component
         foreach (var j in things) if (j != null) j.enabled = isActive;
         foreach (var e in bodys) if (e != null) e.enabled = isActive;
         if (playerDirection != null) playerDirection.enabled = isActive;
+        if (heathBar != null && heathBar.gameObject.activeInHierarchy)
+            heathBar.GetComponent<HeathBarController>()?.ResetHeathBar();
     }
 
     /// <summary>Plays a hit spark at <paramref name="pos"/> (the first idle one) and <paramref name="sound"/> on the fight source.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
 using Hingefight.Platform;
+using Hingefight.Platform.Physics;
 
 namespace Hingefight.Game.Fighter;
 
@@ -38,6 +39,8 @@ public sealed class PlayerDirection : Component
     public float moveSpeedNormal;
     public PlayerController? playerController;
 
+    /// <summary>The body movement drags (template).</summary>
+    public Rigidbody2D? rg;
 
     public bool isRotate;
 
@@ -55,6 +58,8 @@ public sealed class PlayerDirection : Component
     /// <summary>The fighter computer steering chases.</summary>
     public PlayerController? enemy;
 
+    /// <summary>The weapon hand (template).</summary>
+    public Rigidbody2D? handRG;
 
     /// <summary>The shoulder the hand is held around (template).</summary>
     public Transform? target;
@@ -96,6 +101,10 @@ public sealed class PlayerDirection : Component
             direction = Unit(owner.handJoy);
             moveDir = Unit(owner.moveJoy);
         }
+        float dt = Time.deltaTime;
+        if (rg != null) rg.MovePosition(rg.position + moveDir * speed * dt);
+        if (direction != Vector2.Zero && handRG != null && target != null)
+            handRG.MovePosition(target.position + direction * distance);
     }
 
     private static Vector2 Unit(Joystick? joy)
@@ -106,6 +115,48 @@ public sealed class PlayerDirection : Component
         return d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
     }
 
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (isRotate)
+        {
+            speed = moveSpeedWhenRotate;
+            currentAngle -= dt * speedRotate;
+            float a = MathHelper.ToRadians(currentAngle);
+            direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            if (handRG != null) handRG.MovePosition(handRG.position + direction * speed * dt);
+        }
+
+        var torso = playerController?.corpRigid;
+        if (moveDir.Y > JumpStickY && canJump)
+        {
+            deltaTimeJump += dt;
+            if (deltaTimeJump >= JumpHoldSeconds)
+            {
+                if (numberJump < 2)
+                {
+                    numberJump++;
+                    deltaTimeJump = 0f;
+                    torso?.AddForce(new Vector2(0f, jumpSpeed), ForceMode2D.Impulse);
+                }
+                else
+                {
+                    canJump = false;
+                    numberJump = 0;
+                }
+            }
+        }
+        if (!canJump && torso != null)
+            torso.velocity += new Vector2(0f, ExtraGravity * dt);
+
+        if (playerController != null && !playerController.isPlayer && enemy?.corpRigid != null && torso != null)
+        {
+            var away = torso.position - enemy.corpRigid.position;
+            if (away.Length() < minDistance)
+                moveDir = away == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(away);
+        }
+    }
+
     /// <summary>
     /// One turn of computer steering: a charge at the enemy with chance <see cref="attackPoint"/> percent (each
     /// charge makes the next 20 points less likely), otherwise a wander in one of six directions with the aim
@@ -114,8 +165,9 @@ public sealed class PlayerDirection : Component
     public void AIDirection()
     {
         float r = Random.Range(0f, 100f);
-        var from = transform.position;
-        var to = enemy != null ? enemy.transform.position : from;
+        var own = playerController?.corpRigid;
+        var from = own != null ? own.position : transform.position;
+        var to = enemy?.corpRigid != null ? enemy.corpRigid.position : from;
         var toEnemy = to - from;
         toEnemy = toEnemy == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(toEnemy);
         if (r < attackPoint)
@@ -139,7 +191,7 @@ public sealed class PlayerDirection : Component
     public IEnumerator RotateAround()
     {
         lockDirection = true;
-        currentAngle = transform.rotation;
+        currentAngle = rg != null ? rg.rotation : transform.rotation;
         isRotate = true;
         yield return Wait.Seconds(SpinSeconds);
         StopRotate();

@@ -1,0 +1,137 @@
+using Microsoft.Xna.Framework;
+using Hingefight.Game.Fighter;
+using Hingefight.Platform;
+using Hingefight.Platform.Physics;
+using Hingefight.Platform.Rendering;
+using Hingefight.Platform.UI;
+using T = Hingefight.Game.Content.Fighter.FighterTuning;
+
+namespace Hingefight.Game.Content.Fighter;
+
+/// <summary>The fighter's effects: the hit-spark pool, the stun stars and the world-space health bar.</summary>
+internal static class FighterEffects
+{
+    public static readonly Color SparkHot = ColorMath.Hex("#FFFFFF");
+    public static readonly Color SparkWarm = ColorMath.Hex("#FFE066");
+
+    /// <summary>
+    /// <paramref name="count"/> inactive starbursts: 8 short white-yellow streaks and a quick flash each. A burst
+    /// switches itself off when its last streak fades, which hands it back to the pool.
+    /// </summary>
+    public static ParticleEffect[] HitSparks(Transform parent, int count)
+    {
+        var sparks = new ParticleEffect[count];
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject($"Spark{i}", parent) { layer = Layers.Effect };
+            go.SetActive(false);
+            var burst = go.AddComponent(new ParticleEffect
+            {
+                playOnEnable = false,
+                duration = 0.05f,
+                burstCount = 8,
+                maxParticles = 16,
+                look = ParticleLook.Streak,
+                streakLength = 0.04f,
+                spread = 360f,
+                speedMin = 7f,
+                speedMax = 12f,
+                lifetimeMin = 0.12f,
+                lifetimeMax = 0.22f,
+                startSizeMin = 0.1f,
+                startSizeMax = 0.14f,
+                drag = 4f,
+                startColor = SparkHot,
+                endColor = new Color(SparkWarm.R, SparkWarm.G, SparkWarm.B, (byte)0),
+                stopAction = ParticleStopAction.Deactivate,
+                sortingOrder = 20,
+            });
+            var flash = new GameObject("Flash", go.transform) { layer = Layers.Effect };
+            flash.AddComponent(new ParticleEffect
+            {
+                duration = 0.05f,
+                burstCount = 1,
+                maxParticles = 1,
+                look = ParticleLook.Soft,
+                speedMin = 0f,
+                speedMax = 0f,
+                lifetimeMin = 0.1f,
+                lifetimeMax = 0.1f,
+                startSizeMin = 1.1f,
+                startSizeMax = 1.3f,
+                sizeOverLife = 1.6f,
+                startColor = new Color(255, 250, 220, 230),
+                endColor = new Color(255, 230, 120, 0),
+                sortingOrder = 19,
+            });
+            sparks[i] = burst;
+        }
+        return sparks;
+    }
+
+    /// <summary>Three small stars circling above the head (played by a stun).</summary>
+    public static ParticleEffect StunStars(Transform parent, Rigidbody2D head)
+    {
+        var orbit = new GameObject("Stun", parent) { layer = Layers.Effect };
+        orbit.transform.localScale = new Vector2(1f, 0.35f);
+        var spinner = new GameObject("Stars", orbit.transform) { layer = Layers.Effect };
+        orbit.AddComponent(new StunOrbit { head = head, spinner = spinner.transform });
+        return spinner.AddComponent(new ParticleEffect
+        {
+            playOnEnable = false,
+            simulationSpace = ParticleSpace.Local,
+            duration = 0.05f,
+            burstCount = 3,
+            maxParticles = 3,
+            look = ParticleLook.Star,
+            shape = ParticleShape.Circle,
+            shapeRadius = 0.25f,
+            radial = true,
+            speedMin = 4f,
+            speedMax = 4.5f,
+            drag = 8f,
+            lifetimeMin = 1.6f,
+            lifetimeMax = 1.6f,
+            startSizeMin = 0.32f,
+            startSizeMax = 0.32f,
+            rotationSpeedMin = 180f,
+            rotationSpeedMax = 240f,
+            startColor = Palette.Yellow,
+            endColor = new Color(Palette.Yellow.R, Palette.Yellow.G, Palette.Yellow.B, (byte)0),
+            sortingOrder = 18,
+        });
+    }
+
+    /// <summary>
+    /// The health bar: a <see cref="Slider"/> holding the health (no canvas: it is drawn by two sprites), eased
+    /// after the head by <see cref="FollowTarget"/>; <see cref="HeathBarController"/> hides it at 0.
+    /// </summary>
+    public static Slider HealthBar(Transform root, Rigidbody2D head)
+    {
+        var bar = new GameObject("HealthBar", root) { layer = Layers.Effect };
+        bar.transform.position = head.transform.position + new Vector2(0f, T.HealthBarLift);
+        var slider = bar.AddComponent(new Slider { interactable = false, navigable = false });
+        slider.minValue = 0f;
+        slider.maxValue = T.MaxHealth;
+        slider.value = T.MaxHealth;
+
+        var back = Sprite(bar.transform, "Back", FighterPictures.BarBack, ColorMath.Hex("#1B2333"), 30);
+        back.size = new Vector2(T.HealthBarWidth + 0.12f, T.HealthBarHeight + 0.12f);
+        var fill = Sprite(bar.transform, "Fill", FighterPictures.BarFill, Palette.Green, 31);
+        fill.size = new Vector2(T.HealthBarWidth, T.HealthBarHeight);
+
+        bar.AddComponent(new FollowTarget { target = head.transform, smoothFactor = T.HealthBarSmooth });
+        bar.AddComponent(new HeathBarController { heathBar = slider, heath = [back, fill] });
+        bar.AddComponent(new HealthBarView { slider = slider, fill = fill });
+        return slider;
+    }
+
+    private static SpriteRenderer Sprite(Transform parent, string name, Picture picture, Color color, int order)
+    {
+        var s = new GameObject(name, parent) { layer = Layers.Effect }.AddComponent<SpriteRenderer>();
+        s.sprite = picture;
+        s.color = color;
+        s.sortingOrder = order;
+        return s;
+    }
+}

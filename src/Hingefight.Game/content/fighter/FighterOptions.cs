@@ -1,0 +1,34 @@
+using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
+using Hingefight.Platform.Rendering;
+
+namespace Hingefight.Game.Content.Fighter;
+
+/// <summary>What one fighter template is: its role, colour, layers and health.</summary>
+public sealed record FighterOptions
+{
+    /// <summary>"Player1", "Player2" or "Untagged" (survival minions and bosses, demo fighters).</summary>
+    public string tag { get; init; } = "Player1";
+
+    public bool isMinion { get; init; }
+    public bool isBoss { get; init; }
+
+    /// <summary>Steered by joysticks; computer fighters (minions, bosses, demos) have false.</summary>
+    public bool isPlayer { get; init; } = true;
+
+    public Color color { get; init; } = Palette.Red;
+
+    /// <summary>Layer of the body parts (default: by role, see <see cref="Layers.BodyLayerFor"/>).</summary>
+    public int? bodyLayer { get; init; }
+
+    /// <summary>Layer of the weapons (default: by role).</summary>
+    public int? weaponLayer { get; init; }
+
+    public float maxHealth { get; init; } = FighterTuning.MaxHealth;
+
+    /// <summary>Name of the template (and of the fighter's root object).</summary>
+    public string name { get; init; } = "Fighter";
+
+    internal int BodyLayer => bodyLayer ?? Layers.BodyLayerFor(tag, isMinion);
+    internal int WeaponLayer => weaponLayer ?? Layers.WeaponLayerFor(tag, isMinion);
+}
