@@ -127,8 +127,14 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     /// <summary>Stick drivers: a held direction (y up, magnitude 0..1) as a finger would give it.</summary>
     public Vector2 input { set => Hold(value); }
 
-    /// <summary>Stick drivers: the direction let go, or a skill key.</summary>
-    public void OnStickReleased() => Release();
+    /// <summary>
+    /// Stick drivers: the direction let go, or a skill key. Raises <see cref="ActiveSkill"/> with the aim as it is;
+    /// the driver clears the input itself when the direction was let go, and a skill key leaves the aim alone.
+    /// </summary>
+    public void OnStickReleased() => TriggerSkill();
+
+    /// <summary>Asks for the skill without moving the aim: raises <see cref="ActiveSkill"/> only.</summary>
+    public void TriggerSkill() => ActiveSkill?.Invoke();
 
     private void PlaceKnob(Vector2 size)
     {

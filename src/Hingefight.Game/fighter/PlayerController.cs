@@ -241,7 +241,8 @@ public sealed partial class PlayerController : Component
         if (gameObject.CompareTag("Player2"))
         {
             var opponent = enemy != null ? enemy.GetComponent<PlayerController>() : null;
-            int hp = opponent?.heathBar != null ? (int)opponent.heathBar.value : 0;
+            // The opponent's shown health, truncated (its health when it has no bar).
+            int hp = opponent == null ? 0 : (int)(opponent.heathBar != null ? opponent.heathBar.value : opponent.heathPoint);
             FightSceneController.Instance?.PlayerDie(false, hp);
             return;
         }
