@@ -1,0 +1,121 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Hingefight.Desktop.Rendering;
+
+/// <summary>
+/// Collects coloured triangles in window pixels (origin top-left, y down) and draws them in as few calls as it
+/// can. Shapes get a one-pixel feathered rim (fringe) for smooth edges without multisampling. Colours given to it
+/// are straight alpha; it premultiplies. An optional set of convex clip regions (partly filled images) cuts every
+/// triangle added while it is set. Reuses its arrays: no allocation per frame once warm.
+/// </summary>
+internal sealed partial class ShapeBatch : IDisposable
+{
+    private const int FlushVertices = 60000;
+
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _effect;
+    private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private VertexPositionColor[] _verts = new VertexPositionColor[4096];
+    private int[] _indices = new int[8192];
+    private int _vertexCount, _indexCount;
+    private Rectangle? _scissor;
+    private int _width, _height;
+
+    public ShapeBatch(GraphicsDevice device)
+    {
+        _device = device;
+        _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = false, LightingEnabled = false };
+    }
+
+    /// <summary>Draw calls issued since <see cref="Begin"/> (for tests and tuning).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Starts a frame into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Begin(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        _effect.View = Matrix.Identity;
+        _effect.World = Matrix.Identity;
+        _vertexCount = _indexCount = 0;
+        _scissor = null;
+        _clipCount = 0;
+        DrawCalls = 0;
+    }
+
+    /// <summary>Limits drawing to a pixel rectangle (null: the whole target). Flushes when it changes.</summary>
+    public void SetScissor(Rectangle? scissor)
+    {
+        if (scissor == _scissor) return;
+        Flush();
+        _scissor = scissor;
+    }
+
+    public void Flush()
+    {
+        if (_indexCount == 0) { _vertexCount = 0; return; }
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        if (_scissor is Rectangle r)
+        {
+            _device.RasterizerState = _scissorOn;
+            _device.ScissorRectangle = Rectangle.Intersect(r, new Rectangle(0, 0, _width, _height));
+        }
+        else _device.RasterizerState = _scissorOff;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _verts, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        }
+        DrawCalls++;
+        _vertexCount = _indexCount = 0;
+    }
+
+    /// <summary>Premultiplies a straight-alpha colour.</summary>
+    public static Color Premultiply(Color c)
+    {
+        if (c.A == 255) return c;
+        int a = c.A;
+        return new Color((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255), (byte)a);
+    }
+
+    /// <summary>Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices.</summary>
+    private void Reserve(int vertices, int indices)
+    {
+        if (_vertexCount + vertices > FlushVertices) Flush();
+        if (_vertexCount + vertices > _verts.Length) Array.Resize(ref _verts, Math.Max(_verts.Length * 2, _vertexCount + vertices));
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
+    }
+
+    /// <summary>Adds a vertex with a premultiplied colour; returns its index.</summary>
+    private int Vertex(Vector2 p, Color premultiplied)
+    {
+        _verts[_vertexCount] = new VertexPositionColor(new Vector3(p.X, p.Y, 0f), premultiplied);
+        return _vertexCount++;
+    }
+
+    private void Triangle(int a, int b, int c)
+    {
+        if (_clipCount > 0) { ClipTriangle(a, b, c); return; }
+        _indices[_indexCount++] = a;
+        _indices[_indexCount++] = b;
+        _indices[_indexCount++] = c;
+    }
+
+    private void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _scissorOn.Dispose();
+        _scissorOff.Dispose();
+    }
+}

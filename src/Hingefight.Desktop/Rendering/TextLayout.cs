@@ -1,0 +1,103 @@
+using FontStashSharp;
+using Hingefight.Platform.UI;
+
+namespace Hingefight.Desktop.Rendering;
+
+/// <summary>
+/// A label broken into lines for one font size and rectangle. Kept per label and rebuilt only when its text,
+/// size, box or overflow mode change, so steady frames measure and allocate nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    // the inputs this layout was made for
+    private string? _text;
+    private float _size, _width, _height, _minSize, _lineSpacing;
+    private bool _bold;
+    private TextOverflow _overflow;
+
+    public readonly List<string> lines = new();
+    public readonly List<float> widths = new();
+    public DynamicSpriteFont? font;
+    public float lineHeight;
+    public float blockHeight;
+
+    public bool Matches(Text t, float size, float width, float height) =>
+        ReferenceEquals(_text, t.text) && _size == size && _width == width && _height == height
+        && _bold == t.bold && _overflow == t.overflow && _minSize == t.minFontSize && _lineSpacing == t.lineSpacing;
+
+    public void Build(Text t, float size, float width, float height, float minSize, FontLibrary fonts)
+    {
+        _text = t.text; _size = size; _width = width; _height = height; _bold = t.bold;
+        _overflow = t.overflow; _minSize = t.minFontSize; _lineSpacing = t.lineSpacing;
+        float spacing = t.lineSpacing > 0 ? t.lineSpacing : 1f;
+
+        float px = size;
+        for (int attempt = 0; attempt < 12; attempt++)
+        {
+            font = fonts.Get(px, t.bold);
+            lineHeight = font.LineHeight * spacing;
+            Lines(t.text, font, t.overflow is TextOverflow.Wrap or TextOverflow.Truncate ? width : float.PositiveInfinity);
+            blockHeight = lines.Count * lineHeight;
+            if (t.overflow != TextOverflow.Shrink || px <= minSize) break;
+            float widest = 0;
+            foreach (var w in widths) widest = MathF.Max(widest, w);
+            float fit = MathF.Min(widest > width ? width / widest : 1f, blockHeight > height ? height / blockHeight : 1f);
+            if (fit >= 1f) break;
+            float next = MathF.Max(minSize, MathF.Floor(px * fit));
+            if (next >= px) next = px - 1;
+            px = MathF.Max(minSize, next);
+        }
+        if (t.overflow == TextOverflow.Truncate && lineHeight > 0)
+        {
+            int keep = Math.Max(1, (int)MathF.Floor((height + 0.5f) / lineHeight));
+            if (lines.Count > keep)
+            {
+                lines.RemoveRange(keep, lines.Count - keep);
+                widths.RemoveRange(keep, widths.Count - keep);
+                blockHeight = lines.Count * lineHeight;
+            }
+        }
+    }
+
+    private void Lines(string text, DynamicSpriteFont font, float maxWidth)
+    {
+        lines.Clear();
+        widths.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var p = paragraph.TrimEnd('\r');
+            if (float.IsPositiveInfinity(maxWidth) || Measure(font, p) <= maxWidth) { Add(font, p); continue; }
+            int start = 0;
+            while (start < p.Length)
+            {
+                int end = Fit(font, p, start, maxWidth);
+                Add(font, p.Substring(start, end - start).TrimEnd());
+                start = end;
+                while (start < p.Length && p[start] == ' ') start++;
+            }
+        }
+    }
+
+    /// <summary>End (exclusive) of the longest run from <paramref name="start"/> that fits, broken at a space when possible.</summary>
+    private static int Fit(DynamicSpriteFont font, string p, int start, float maxWidth)
+    {
+        int lastSpace = -1;
+        int end = start + 1;
+        for (int i = start + 1; i <= p.Length; i++)
+        {
+            if (Measure(font, p.Substring(start, i - start)) > maxWidth) break;
+            end = i;
+            if (i < p.Length && p[i] == ' ') lastSpace = i;
+        }
+        if (end >= p.Length) return p.Length;
+        return lastSpace > start ? lastSpace : Math.Max(end, start + 1);
+    }
+
+    private void Add(DynamicSpriteFont font, string line)
+    {
+        lines.Add(line);
+        widths.Add(Measure(font, line));
+    }
+
+    private static float Measure(DynamicSpriteFont font, string s) => s.Length == 0 ? 0f : font.MeasureString(s).X;
+}
