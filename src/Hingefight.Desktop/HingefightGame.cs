@@ -53,6 +53,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Engine.SetService(Sounds);
         PlaygroundScene.Register(Engine);
         Game.Content.Fighter.FighterLabScene.Register(Engine);
+        Game.Content.Scenes.FightScene.Register(Engine);
         _services = DesktopServices.Install(Engine, Engine.DataFolders.DataPath, Engine.DataFolders.CachePath, ReadScreen);
 
         _graphics = new GraphicsDeviceManager(this)
@@ -107,6 +108,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_audio != null) Engine.SetService<IAudioOutput>(_audio);
         UpdateScreenSize();
         Engine.MakeCurrent();
+        if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
         Engine.LoadScene(_options.scene);
     }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hingefight.Game.Match;
 
 namespace Hingefight.Desktop;
 
@@ -11,6 +12,8 @@ namespace Hingefight.Desktop;
 public sealed class HostCommandLine
 {
     public const int UsageError = 2;
+
+    public const string OnePlayerMode = "one-player", TwoPlayerMode = "two-player";
 
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
@@ -55,6 +58,12 @@ public sealed class HostCommandLine
         CustomParser = ParseSize,
     };
 
+    private readonly Option<string?> _mode = new("--mode")
+    {
+        Description = "Match mode for the Fight scene: one-player (against the boss) or two-player.",
+        HelpName = "MODE",
+    };
+
     public HostCommandLine()
     {
         Root = new RootCommand("Hingefight: a 2D ragdoll physics fighting game.");
@@ -64,6 +73,8 @@ public sealed class HostCommandLine
         Root.Add(_frames);
         Root.Add(_screenshot);
         Root.Add(_size);
+        Root.Add(_mode);
+        _mode.AcceptOnlyFromAmong(OnePlayerMode, TwoPlayerMode);
         _scene.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name.");
@@ -105,6 +116,12 @@ public sealed class HostCommandLine
             screenshotPath = result.GetValue(_screenshot)?.FullName,
             width = size?.w,
             height = size?.h,
+            mode = result.GetValue(_mode) switch
+            {
+                OnePlayerMode => TargetScene.OnePlayerMode,
+                TwoPlayerMode => TargetScene.TwoPlayerMode,
+                _ => null,
+            },
         };
     }
 

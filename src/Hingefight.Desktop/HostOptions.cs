@@ -1,3 +1,5 @@
+using Hingefight.Game.Match;
+
 namespace Hingefight.Desktop;
 
 /// <summary>What the command line asked the window to do. Null fields mean "the default".</summary>
@@ -21,4 +23,7 @@ public sealed record HostOptions
     /// <summary>Window size in pixels; null uses the remembered size (or 1280 × 720).</summary>
     public int? width { get; init; }
     public int? height { get; init; }
+
+    /// <summary>The match mode set before the first scene loads (as the mode buttons would); null leaves it.</summary>
+    public TargetScene? mode { get; init; }
 }

@@ -39,6 +39,26 @@ public class HostCommandLineTests
     }
 
     [Theory]
+    [InlineData("one-player", Hingefight.Game.Match.TargetScene.OnePlayerMode)]
+    [InlineData("two-player", Hingefight.Game.Match.TargetScene.TwoPlayerMode)]
+    public void Mode_IsReadForTheFightScene(string value, Hingefight.Game.Match.TargetScene mode)
+    {
+        var (o, code, _) = Parse("--scene", "Fight", "--mode", value);
+        Assert.Equal(0, code);
+        Assert.Equal(mode, o!.mode);
+        Assert.Null(Parse().options!.mode);
+    }
+
+    [Fact]
+    public void AnUnknownMode_ExitsWithCode2()
+    {
+        var (o, code, error) = Parse("--mode", "survival-ish");
+        Assert.Null(o);
+        Assert.Equal(HostCommandLine.UsageError, code);
+        Assert.Contains("survival-ish", error);
+    }
+
+    [Theory]
     [InlineData("--size", "800", "--size")]
     [InlineData("--size", "x600", "--size")]
     [InlineData("--size", "800x", "--size")]

@@ -30,12 +30,12 @@ public sealed class FightInput : Component
         bool twoPlayers = RepairFightController.ChooseScene == TargetScene.TwoPlayerMode;
         if (leftJoy != null)
             list.Add(twoPlayers
-                ? new StickDriver(new JoystickStickTarget(leftJoy), StickKeys.Wasd(Keys.LeftShift), 0, PadStick.Left, PadTrigger.Right, PadButtons.A)
-                : new StickDriver(new JoystickStickTarget(leftJoy), StickKeys.Wasd(), 0, PadStick.Left));
+                ? new StickDriver(leftJoy, StickKeys.Wasd(Keys.LeftShift), 0, PadStick.Left, PadTrigger.Right, PadButtons.A)
+                : new StickDriver(leftJoy, StickKeys.Wasd(), 0, PadStick.Left));
         if (rightJoy != null)
             list.Add(twoPlayers
-                ? new StickDriver(new JoystickStickTarget(rightJoy), StickKeys.Arrows(Keys.RightControl), 1, PadStick.Left, PadTrigger.Right, PadButtons.A)
-                : new StickDriver(new JoystickStickTarget(rightJoy), StickKeys.Arrows(Keys.Space), 0, PadStick.Right, PadTrigger.Right));
+                ? new StickDriver(rightJoy, StickKeys.Arrows(Keys.RightControl), 1, PadStick.Left, PadTrigger.Right, PadButtons.A)
+                : new StickDriver(rightJoy, StickKeys.Arrows(Keys.Space), 0, PadStick.Right, PadTrigger.Right));
         _drivers = list.ToArray();
     }
 

@@ -173,6 +173,8 @@ public sealed partial class FightSceneController : Component
                 return;
         }
         player2 = CreateFighter(player2Template, player2Pos);
+        // Fighter 1 looked for its opponent by tag before fighter 2 existed.
+        if (player1 != null && player2 != null && player1.enemy == null) player1.enemy = player2.gameObject;
         StartSequence(StartCountdown());
     }
 

@@ -62,9 +62,15 @@ public sealed class LoadingScreen : Component
         Engine.KeepAlive(gameObject);
     }
 
-    /// <summary>Loads <paramref name="sceneName"/> behind the overlay.</summary>
+    /// <summary>Loads <paramref name="sceneName"/> behind the overlay. A scene that does not exist is refused (logged),
+    /// so the overlay never covers the game waiting for a load that cannot finish.</summary>
     public void LoadScene(string sceneName)
     {
+        if (!Engine.HasScene(sceneName))
+        {
+            Log.Warning($"There is no scene '{sceneName}' to load.");
+            return;
+        }
         StartSequence(LoadAsynchronously(sceneName));
     }
 

@@ -1,4 +1,5 @@
 using Hingefight.Game.Content.Arenas;
+using Hingefight.Game.Content.Weapons;
 using Hingefight.Game.Match;
 using Hingefight.Game.Services;
 using Hingefight.Game.State;
@@ -25,7 +26,9 @@ public static class FightScene
     public static void Build(Scene scene, FightSceneOptions? options = null)
     {
         var engine = scene.engine;
+        Layers.Apply(engine.Physics);
         FightScenePictures.EnsureRegistered(engine);
+        WeaponPictures.EnsureRegistered(engine);
         if (options?.services ?? true) ServiceBridgeObject.AddTo(scene);
         LoadingOverlay.AddTo(scene);
         var sounds = engine.GetService<SoundBank>();

@@ -1,3 +1,5 @@
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Content.Weapons;
 using Hingefight.Game.Match;
 using Hingefight.Game.State;
 using Hingefight.Platform;
@@ -13,7 +15,7 @@ internal static class FightSceneContent
     public static int WeaponSlots => UnlockList.WeaponCount;
 
     /// <summary>The menu icon of weapon <paramref name="number"/>, or null while the weapon has none.</summary>
-    public static string? WeaponIconName(int number) => null;
+    public static string? WeaponIconName(int number) => WeaponPictures.IconName(number);
 
     /// <summary>Fighter colour by the chooser's saved index (red, blue, green … as the colour list runs).</summary>
     public static Color FighterColor(int index)
@@ -27,6 +29,7 @@ internal static class FightSceneContent
         var store = engine.Store;
         var c1 = FighterColor(store.GetInt(StaticString.Player1Color, 0));
         var c2 = FighterColor(store.GetInt(StaticString.Player2Color, 1));
-        return (FightScenePlaceholderFighter.Create("Player1", c1), FightScenePlaceholderFighter.Create("Player2", c2));
+        return (FighterTemplate.Create(new FighterOptions { tag = "Player1", color = c1, name = "Fighter1" }),
+            FighterTemplate.Create(new FighterOptions { tag = "Player2", color = c2, name = "Fighter2" }));
     }
 }

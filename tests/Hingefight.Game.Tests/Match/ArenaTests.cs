@@ -1,0 +1,120 @@
+using Hingefight.Game.Content;
+using Hingefight.Game.Content.Arenas;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Match;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Match;
+
+public class ArenaTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void ARandomArena_IsNeverTheOnePlayedLast(int last)
+    {
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var rig = new FightRig(TargetScene.OnePlayerMode, s =>
+            {
+                s.SetInt(StaticString.MapIndex, -1);
+                s.SetInt(StaticString.LastMapPlayed, last);
+            }, seed);
+            var maps = rig.controller.listMap;
+            int shown = Array.FindIndex(maps, m => m.activeSelf);
+            Assert.NotEqual(last, shown);
+            Assert.Single(maps, m => m.activeSelf);
+            Assert.Equal(shown, rig.Int(StaticString.LastMapPlayed));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(6, 1)]
+    public void TheChosenArena_ComesWithItsWallsAndBackdrop_AndItsStartPoints(int map, int set)
+    {
+        using var rig = new FightRig(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.MapIndex, map));
+        var ctl = rig.controller;
+        Assert.True(ctl.listMap[map].activeInHierarchy);
+        for (int k = 0; k < ctl.wallParent!.childCount; k++)
+        {
+            Assert.Equal(k == set, ctl.wallParent.GetChild(k).gameObject.activeSelf);
+            Assert.Equal(k == set, ctl.bgParent!.GetChild(k).gameObject.activeSelf);
+        }
+        Assert.Same(ctl.listPlayerPos[map].GetChild(0), ctl.player1Pos);
+        Assert.Same(ctl.listPlayerPos[map].GetChild(1), ctl.player2Pos);
+        Assert.Equal(-1, rig.store.GetInt(StaticString.LastMapPlayed, -1)); // only a random draw is remembered
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-7)]
+    public void AStoredArenaThatDoesNotExist_GivesARandomOne(int map)
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode, s => s.SetInt(StaticString.MapIndex, map));
+        Assert.Single(rig.controller.listMap, m => m.activeSelf);
+        Assert.NotNull(rig.controller.player2Pos);
+    }
+
+    [Fact]
+    public void EveryArena_HasEightOwnLooks_SolidWallTaggedSlabs_AndStartsAboveAFloor()
+    {
+        using var h = new GameHarness();
+        ArenaSet set = null!;
+        h.Load("Arenas", s => set = ArenaBuilder.Build(s));
+        Assert.True(set.listMap.Length >= 8);
+        Assert.Equal(set.listMap.Length, set.listPlayerPos.Length);
+        Assert.Equal((set.listMap.Length + 3) / 4, set.wallParent.childCount);
+        Assert.Equal(set.wallParent.childCount, set.bgParent.childCount);
+        Assert.Equal(set.listMap.Length, Enumerable.Range(0, ArenaThemes.Count).Select(i => ArenaThemes.Get(i).skyTop).Distinct().Count());
+
+        var solids = set.listMap.Concat(Enumerable.Range(0, set.wallParent.childCount).Select(k => set.wallParent.GetChild(k).gameObject))
+            .SelectMany(a => a.GetComponentsInChildren<BoxCollider2D>(true)).ToList();
+        Assert.NotEmpty(solids);
+        Assert.All(solids, c =>
+        {
+            Assert.Equal("Wall", c.gameObject.tag);
+            Assert.Equal(Layers.Ground, c.gameObject.layer);
+            Assert.False(c.isTrigger);
+            Assert.Null(c.gameObject.GetComponentInParent<Rigidbody2D>());
+        });
+        for (int i = 0; i < set.listMap.Length; i++)
+        {
+            Assert.False(set.listMap[i].activeSelf);
+            var slabs = ArenaLayouts.Get(i).slabs;
+            foreach (var start in new[] { set.listPlayerPos[i].GetChild(0).position, set.listPlayerPos[i].GetChild(1).position })
+                Assert.Contains(slabs, s => MathF.Abs(start.X - s.x) < s.width / 2f && start.Y > s.top && start.Y - s.top < 8f);
+        }
+        var kill = set.limitedArea.GetComponent<BoxCollider2D>()!;
+        Assert.True(kill.isTrigger);
+    }
+
+    [Fact]
+    public void AFighterFallingIntoThePit_DiesInTheKillZone()
+    {
+        using var h = new GameHarness();
+        ArenaSet set = null!;
+        PlayerController fighter = null!;
+        h.Load("Arenas", s =>
+        {
+            set = ArenaBuilder.Build(s);
+            set.listMap[4].SetActive(true); // the night city, a gap between two rooftops at x −26..−20
+            s.CreateObject("FightScene").AddComponent<FightSceneController>();
+            var root = new GameObject("Faller") { tag = "Untagged" };
+            fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
+            var part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            part.transform.position = new Vector2(-23f, 20f);
+            part.AddComponent<Rigidbody2D>();
+            part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });
+            part.AddComponent(new Body { _playerController = fighter });
+            s.Add(root);
+        });
+        Assert.True(h.StepUntil(() => !fighter.canDoDame, 600));
+        Assert.Equal(0f, fighter.heathPoint);
+    }
+}
