@@ -52,6 +52,7 @@ public class CutShortSkillTests
             w.bodyEffect = WeaponRig<WeaponDemonBook>.Child(slot, "BodyEffect");
         });
         CutShort(rig);
+        Assert.Equal(100f, rig.MaxHealth);
         Assert.Equal(100f, rig.Wielder.heathPoint);
         Assert.False(rig.Weapon.effect!.activeSelf);
         Assert.False(rig.Weapon.bodyEffect!.activeSelf);
@@ -73,6 +74,7 @@ public class CutShortSkillTests
         rig.Fire();
         Assert.Equal(400f, rig.Wielder.heathPoint);
         rig.Slot.SetActive(false);
+        Assert.Equal(100f, rig.MaxHealth);
         Assert.Equal(100f, rig.Wielder.heathPoint);
     }
 

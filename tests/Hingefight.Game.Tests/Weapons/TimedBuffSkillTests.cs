@@ -82,6 +82,7 @@ public class TimedBuffSkillTests
         Assert.Equal(60f, rig.Wielder.heathPoint);
 
         rig.Fire();
+        Assert.Equal(200f, rig.MaxHealth);
         Assert.Equal(120f, rig.Wielder.heathPoint);
         Assert.Equal(16f, rig.Weapon.Dame);
         Assert.True(rig.Weapon.effect!.activeSelf);
@@ -92,6 +93,7 @@ public class TimedBuffSkillTests
         Assert.Equal(70f, rig.Wielder.heathPoint);
 
         rig.Run(5.1f);
+        Assert.Equal(100f, rig.MaxHealth);
         Assert.Equal(35f, rig.Wielder.heathPoint);
         Assert.Equal(8f, rig.Weapon.Dame);
         Assert.False(rig.Weapon.effect.activeSelf);

@@ -4,6 +4,7 @@ using Hingefight.Game.State;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Audio;
+using Hingefight.Platform.UI;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -21,6 +22,9 @@ internal sealed class WeaponRig<T> : IDisposable where T : Weapon, new()
     public GameObject Slot => Weapon.gameObject;
     public AudioSource Effects { get; private set; } = null!;
 
+    /// <summary>The wielder's maximum health (its health bar's maximum).</summary>
+    public float MaxHealth => Wielder.heathBar!.maxValue;
+
     /// <param name="configure">Sets the weapon's template values and builds its effect children (the slot is inactive then).</param>
     public WeaponRig(Action<T, GameObject>? configure = null, bool demo = false, float health = 100f)
     {
@@ -31,7 +35,8 @@ internal sealed class WeaponRig<T> : IDisposable where T : Weapon, new()
             sound.soundEffectAudio = Effects = new GameObject("Effects", sound.transform).AddComponent<AudioSource>();
 
             var root = new GameObject("Fighter") { tag = "Player1" };
-            Wielder = root.AddComponent(new PlayerController { heathPoint = health });
+            var bar = new GameObject("HealthBar", root.transform).AddComponent<Slider>();
+            Wielder = root.AddComponent(new PlayerController { heathPoint = health, heathBar = bar });
             var slot = new GameObject("Slot", root.transform);
             slot.SetActive(false);
             Weapon = slot.AddComponent(new T { playerController = Wielder, skillSound = SkillSound });

@@ -65,7 +65,8 @@ public class WeaponSlotFactoryTests
         Assert.NotNull(weapon);
         Assert.Same(holder.Owner, weapon.playerController);
         Assert.True(weapon.Dame > 0f);
-        Assert.NotNull(slot.GetComponent<Rigidbody2D>());
+        Assert.NotNull(weapon.rg);
+        Assert.Same(slot.GetComponent<Rigidbody2D>(), weapon.rg);
         var weld = slot.GetComponent<FixedJoint2D>();
         Assert.NotNull(weld);
         Assert.Same(holder.Hand, weld.connectedBody);

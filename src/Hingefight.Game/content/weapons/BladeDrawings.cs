@@ -54,6 +54,21 @@ internal static class BladeDrawings
         }
     }
 
+    /// <summary>The katana blade's outline for its collider: along the cutting edge to the point, back along the spine.</summary>
+    public static Vector2[] KatanaOutline()
+    {
+        const int steps = 6;
+        const float half = 0.135f;
+        var centre = new Vector2(KatanaCurve, KatanaBladeBase);
+        float start = 180f - KatanaSweep;
+        var pts = new List<Vector2>(2 * steps + 3);
+        for (int i = 0; i <= steps; i++) pts.Add(centre + Polar(KatanaCurve + half, start + KatanaSweep * (steps - i) / steps));
+        float a = MathHelper.ToRadians(start);
+        pts.Add(KatanaTipBase + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * 0.5f - new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.1f);
+        for (int i = steps; i >= 0; i--) pts.Add(centre + Polar(KatanaCurve - half, start + KatanaSweep * (steps - i) / steps));
+        return pts.ToArray();
+    }
+
     public static void Katana(WeaponPen p)
     {
         var centre = new Vector2(KatanaCurve, KatanaBladeBase);

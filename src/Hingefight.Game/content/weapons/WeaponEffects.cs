@@ -12,10 +12,12 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 public static class WeaponEffects
 {
-    /// <summary>Sorting order of weapon pictures: over the fighter's limbs.</summary>
-    public const int WeaponOrder = 30;
+    /// <summary>Sorting order of weapon pictures: over the fighter's limbs and weapon hand, under hit sparks.</summary>
+    public const int WeaponOrder = 7;
     public const int BehindWeapon = WeaponOrder - 1;
     public const int OverWeapon = WeaponOrder + 2;
+    /// <summary>Behind every part of the fighter (the aura round the wielder).</summary>
+    public const int BehindFighter = -10;
 
     // Sword fire.
     private const float FlameRate = 70f;
@@ -169,14 +171,14 @@ public static class WeaponEffects
         root.layer = Layers.Effect;
         var ring = root.AddComponent<SpriteRenderer>();
         ring.spriteName = WeaponPictures.DemonAura;
-        ring.sortingOrder = -5; // behind the fighter
+        ring.sortingOrder = BehindFighter;
         var fx = new GameObject("Haze", root.transform).AddComponent<ParticleEffect>();
         fx.gameObject.layer = Layers.Effect;
         Motes(fx, 2.6f, 45f);
         fx.startSizeMin = 0.5f;
         fx.startSizeMax = 0.9f;
         fx.startColor = ColorMath.WithAlpha(C.MagicDeep, 0.8f);
-        fx.sortingOrder = -4;
+        fx.sortingOrder = BehindFighter + 1;
         root.SetActive(false);
         return root;
     }

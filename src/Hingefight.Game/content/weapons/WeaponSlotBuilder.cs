@@ -30,6 +30,7 @@ internal static class WeaponSlotBuilder
         var body = slot.AddComponent<Rigidbody2D>();
         body.mass = mass;
         body.angularDamping = AngularDamping;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous; // fast swings must not pass through bodies
         var weld = slot.AddComponent<FixedJoint2D>();
         weld.autoConfigureConnectedAnchor = false;
         weld.connectedBody = mount.hand;
@@ -44,6 +45,7 @@ internal static class WeaponSlotBuilder
     {
         var w = new T
         {
+            rg = slot.GetComponent<Rigidbody2D>(),
             Dame = dame,
             CountdownTime = countdown,
             isHasActiveSkill = hasSkill,

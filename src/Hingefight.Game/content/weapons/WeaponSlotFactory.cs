@@ -16,6 +16,9 @@ public static class WeaponSlotFactory
         IronSawSlot.Build,
         MachineSawSlot.Build,
         IronSpikesSlot.Build,
+        DemonBookSlot.Build,
+        KatanaSlot.Build,
+        RemoteSlot.Build,
     ];
 
     /// <summary>How many weapons the factory builds: weapon numbers 1 to <see cref="Count"/>.</summary>
