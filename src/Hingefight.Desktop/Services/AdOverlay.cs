@@ -56,9 +56,9 @@ public sealed class AdOverlay : Component, IAdOverlay
         _full = full.gameObject;
         OverlayUi.Blocker(full.transform, "Backdrop", new Color(5, 8, 14, 240));
         var card = OverlayUi.Panel(full.transform, "Card", new Vector2(0f, 40f), new Vector2(1100f, 620f), ColorMath.Hex("#24304A"));
-        _title = OverlayUi.Label(card.transform, "Title", "", 56f, new Vector2(0f, 220f), new Vector2(1000f, 90f), Palette.Primary, bold: true);
-        _body = OverlayUi.Label(card.transform, "Body", "", 36f, new Vector2(0f, 70f), new Vector2(960f, 180f));
-        _progressBack = OverlayUi.Box(card.transform, "Progress track", new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(900f, 28f))
+        _title = OverlayUi.Label(card.transform, "Title", "", 56f, new Vector2(0f, 230f), new Vector2(1000f, 90f), Palette.Primary, bold: true);
+        _body = OverlayUi.Label(card.transform, "Body", "", 36f, new Vector2(0f, 100f), new Vector2(960f, 160f));
+        _progressBack = OverlayUi.Box(card.transform, "Progress track", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(900f, 28f))
             .gameObject.AddComponent<Image>();
         _progressBack.color = ColorMath.Hex("#0B1220");
         _progressBack.cornerRadius = 14f;
@@ -67,8 +67,8 @@ public sealed class AdOverlay : Component, IAdOverlay
         _progress.cornerRadius = 14f;
         _progress.type = ImageType.Filled;
         _progress.fillMethod = FillMethod.Horizontal;
-        _status = OverlayUi.Label(card.transform, "Status", "", 32f, new Vector2(0f, -160f), new Vector2(960f, 60f), Palette.MutedText);
-        _close = OverlayUi.Button(card.transform, "Close", "Close", new Vector2(0f, -250f), new Vector2(360f, 100f), Palette.Button, Close);
+        _status = OverlayUi.Label(card.transform, "Status", "", 32f, new Vector2(0f, -105f), new Vector2(960f, 60f), Palette.MutedText);
+        _close = OverlayUi.Button(card.transform, "Close", "Close", new Vector2(0f, -200f), new Vector2(360f, 100f), Palette.Button, Close);
         _full.SetActive(false);
     }
 

@@ -11,6 +11,8 @@ public sealed class ServicesSceneController : Component
     internal Text info = null!, interstitialLabel = null!, rewardedLabel = null!, walletLabel = null!;
     internal Button interstitialButton = null!, rewardedButton = null!, buyButton = null!, shareButton = null!, fillButton = null!, bannerButton = null!;
 
+    private bool _interstitialUp;
+
     private DesktopServices? Services => Engine.GetService<DesktopServices>();
     private KVBridge? Bridge => Engine.FindObjectOfType<KVBridge>();
 
@@ -30,6 +32,11 @@ public sealed class ServicesSceneController : Component
         info.text = $"Game time {Time.time:0} s | interstitials at most every {gate:0} s of game time | data in {Engine.DataFolders.DataPath}";
         walletLabel.text = $"Gold {Help.GetGold():N0} | Rubies {Help.GetRuby():N0}";
         var s = Services;
+        if (_interstitialUp && s?.overlays.ads.isShowing != true)
+        {
+            _interstitialUp = false;
+            interstitialLabel.text = "Interstitial: closed";
+        }
         OverlayUi.SetLabel(fillButton, s == null ? "No desktop services" : s.ads.rewardedFill ? "Video fill: on" : "Video fill: off");
         OverlayUi.SetLabel(bannerButton, s == null ? "-" : s.ads.overlay?.bannerVisible == true ? "Hide banner" : "Show banner");
     }
@@ -40,6 +47,7 @@ public sealed class ServicesSceneController : Component
         if (bridge == null) return;
         bridge.ShowInterstitial();
         bool showing = Services?.overlays.ads.isShowing ?? false;
+        _interstitialUp = showing;
         interstitialLabel.text = showing ? "Interstitial: showing" : "Interstitial: not shown (too soon, or none loaded)";
     }
 

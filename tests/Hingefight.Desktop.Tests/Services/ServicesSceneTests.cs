@@ -103,6 +103,7 @@ public sealed class ServicesSceneTests : IDisposable
         _h.StepSeconds(ServiceSettingsDefaults.InterstitialCloseAfterSeconds);
         Click(Overlay.closeButton);
         Assert.False(Overlay.isShowing);
+        Assert.Equal("Interstitial: closed", Scene.interstitialLabel.text);
     }
 
     [Fact]
