@@ -1,0 +1,75 @@
+using System.Globalization;
+using Hingefight.Game.Match;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.UI;
+
+namespace Hingefight.Game.Menus;
+
+/// <summary>
+/// The home scene's controller: holds the frame rate, shows the gold and ruby counters (the targets of every
+/// currency count-up on the home screen), opens the daily reward and starts the way to a match.
+/// </summary>
+public sealed class GameController : Component
+{
+    private static GameController? gameController;
+
+    /// <summary>The home scene's controller, or null outside the home scene.</summary>
+    public static GameController? Instance => Singleton.Resolve(ref gameController);
+
+    /// <summary>The page strip and its contents (scene).</summary>
+    public GameObject? mainUI;
+
+    public GameObject? dailyRewardPanel;
+
+    /// <summary>The bottom row of page buttons (scene).</summary>
+    public GameObject? mainButton;
+
+    public Text? goldText;
+    public Text? rubyText;
+
+    /// <summary>The fades the daily reward and fight buttons go through (scene).</summary>
+    public TransionInOut? transionInOut;
+
+    protected override void Start()
+    {
+        Engine.targetFrameRate = 60;
+        UpdateGoldText(Help.GetGold());
+        UpdateRubyText(Help.GetRuby());
+    }
+
+    public void UpdateGoldText(int gold)
+    {
+        if (goldText != null) goldText.text = gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateRubyText(int ruby)
+    {
+        if (rubyText != null) rubyText.text = ruby.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnButtonDailyRewardClick() => Fade(EventFadeIn);
+
+    public void OnButtonFightClick() => Fade(FightButtonDel);
+
+    private void Fade(Action then)
+    {
+        if (transionInOut != null) transionInOut.FadeIn(then);
+        else then();
+    }
+
+    /// <summary>Behind the dark of the fade: swaps the pages for the daily reward panel, then lifts the dark.</summary>
+    private void EventFadeIn()
+    {
+        mainUI?.SetActive(false);
+        mainButton?.SetActive(false);
+        dailyRewardPanel?.SetActive(true);
+        transionInOut?.FadeOut();
+    }
+
+    private void FightButtonDel()
+    {
+        RepairFightController.ChooseScene = TargetScene.ChooseMode;
+        SceneLoader.Load(Engine, StaticString.RepairFightScene);
+    }
+}
