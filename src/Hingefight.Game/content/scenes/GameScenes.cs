@@ -12,5 +12,6 @@ public static class GameScenes
     {
         HomeScene.Register(engine);
         RepairFightScene.Register(engine);
+        FightScene.Register(engine);
     }
 }

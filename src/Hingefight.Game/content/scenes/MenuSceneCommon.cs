@@ -11,7 +11,7 @@ using Microsoft.Xna.Framework;
 namespace Hingefight.Game.Content.Scenes;
 
 /// <summary>
-/// What every menu scene carries: the kept-alive objects (the frame-rate keeper, the service bridge; the first copy
+/// What every menu scene carries: the kept-alive objects (the frame-rate keeper, the service bridge, the loading overlay; the first copy
 /// of each survives the run), a camera, and the scene's sound with the buttons' click wired to its effect source, so
 /// switching sound effects off silences the clicks too.
 /// </summary>
@@ -25,6 +25,7 @@ internal static class MenuSceneCommon
         app.AddComponent<KeepAliveSingleton>();
         scene.Add(app);
         ServiceBridgeObject.AddTo(scene);
+        LoadingOverlay.AddTo(scene);
         MenuPictures.Register(scene.engine);
     }
 
