@@ -20,7 +20,7 @@ namespace Hingefight.Desktop;
 /// </summary>
 public sealed class HingefightGame : Microsoft.Xna.Framework.Game
 {
-    public const string DefaultScene = PlaygroundScene.Name;
+    public const string DefaultScene = Game.Content.Scenes.GameScenes.First;
     public const string Title = "Hingefight";
 
     private readonly HostOptions _options;
@@ -53,7 +53,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Engine.SetService(Sounds);
         PlaygroundScene.Register(Engine);
         Game.Content.Fighter.FighterLabScene.Register(Engine);
-        Game.Content.Scenes.FightScene.Register(Engine);
+        Game.Content.Scenes.GameScenes.RegisterAll(Engine);
         _services = DesktopServices.Install(Engine, Engine.DataFolders.DataPath, Engine.DataFolders.CachePath, ReadScreen);
 
         _graphics = new GraphicsDeviceManager(this)

@@ -65,6 +65,25 @@ public class HomeScreenTests
         Assert.Equal(main.shopMoneyPos, main.moneyTranform!.localPosition);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ThePageButtonsAndTheMoney_StayInsideTheWindow_WhicheverPageIsShown(int width, int height)
+    {
+        using var rig = Home(width, height);
+        var main = rig.Get<MainUIController>();
+        foreach (var button in new[] { "ShopButton", "MissionButton", "HomeButton" })
+        {
+            rig.Click("MainButtons/" + button);
+            rig.StepSeconds(0.5f);
+            foreach (var t in new[] { main.shopButton!.transform, main.homeButton!.transform, main.missionButton!.transform, main.moneyTranform! })
+            {
+                var r = t.gameObject.GetComponent<RectTransform>()!.worldRect;
+                Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, $"{t.gameObject.name} at {r} after {button}");
+            }
+        }
+    }
+
     [Fact]
     public void PressingTheShopButtonTwice_SwitchesOnce()
     {

@@ -89,7 +89,7 @@ internal static class HomePages
     /// <summary>The gold and ruby counters, each with a button to the shop's pack page.</summary>
     public static (Text gold, Text ruby) BuildMoney(Transform root, MainUIController main)
     {
-        var bar = Node(root, "TopBar", Top, Vector2.Zero, new Vector2(1920f, BarHeight));
+        var bar = Node(root, "TopBar", Top, new Vector2(0f, -BarHeight * 0.5f), new Vector2(1920f, BarHeight), Centre);
         var money = Node(bar.transform, "Money", Centre, HomeMoneyPos, new Vector2(720f, 96f));
         main.moneyTranform = money.transform;
         main.homeMoneyPos = HomeMoneyPos;
@@ -113,7 +113,7 @@ internal static class HomePages
     /// <summary>The bottom row of page buttons: shop, home (pressed at start), missions.</summary>
     public static GameObject BuildPageButtons(Transform root, MainUIController main)
     {
-        var bar = Node(root, "MainButtons", Bottom, Vector2.Zero, new Vector2(1920f, 180f));
+        var bar = Node(root, "MainButtons", Bottom, new Vector2(0f, 90f), new Vector2(1920f, 180f), Centre);
         main.shopButton = PageButton(bar.transform, "ShopButton", -380f, MenuPictures.Shop, "Shop", false);
         main.homeButton = PageButton(bar.transform, "HomeButton", 0f, MenuPictures.Home, "Home", true);
         main.missionButton = PageButton(bar.transform, "MissionButton", 380f, MenuPictures.Missions, "Missions", false);
