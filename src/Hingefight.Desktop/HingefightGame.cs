@@ -54,6 +54,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         PlaygroundScene.Register(Engine);
         Game.Content.Fighter.FighterLabScene.Register(Engine);
         Game.Content.Scenes.GameScenes.RegisterAll(Engine);
+        Game.Content.Weapons.WeaponShowcaseScene.Register(Engine);
         _services = DesktopServices.Install(Engine, Engine.DataFolders.DataPath, Engine.DataFolders.CachePath, ReadScreen);
 
         _graphics = new GraphicsDeviceManager(this)

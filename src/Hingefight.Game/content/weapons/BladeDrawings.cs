@@ -33,9 +33,9 @@ internal static class BladeDrawings
     /// <summary>The flame sheath drawn around the sword's blade while its skill burns (no outline).</summary>
     public static void SwordFlame(WeaponPen p)
     {
-        p.Polygon(ColorMath.WithAlpha(C.FireHot, 0.55f),
+        p.Polygon(ColorMath.WithAlpha(C.FireHot, 0.85f),
             new(-0.5f, 0.62f), new(0.5f, 0.62f), new(0.62f, 2.2f), new(0.5f, 3.4f), new(0, 5.0f), new(-0.5f, 3.4f), new(-0.62f, 2.2f));
-        p.Polygon(ColorMath.WithAlpha(C.FireLight, 0.6f),
+        p.Polygon(ColorMath.WithAlpha(C.FireLight, 0.9f),
             new(-0.33f, 0.66f), new(0.33f, 0.66f), new(0.4f, 2.3f), new(0.3f, 3.5f), new(0, 4.6f), new(-0.3f, 3.5f), new(-0.4f, 2.3f));
     }
 
@@ -57,14 +57,16 @@ internal static class BladeDrawings
     /// <summary>The katana blade's outline for its collider: along the cutting edge to the point, back along the spine.</summary>
     public static Vector2[] KatanaOutline()
     {
-        const int steps = 6;
+        const int steps = 10;
         const float half = 0.135f;
         var centre = new Vector2(KatanaCurve, KatanaBladeBase);
         float start = 180f - KatanaSweep;
         var pts = new List<Vector2>(2 * steps + 3);
         for (int i = 0; i <= steps; i++) pts.Add(centre + Polar(KatanaCurve + half, start + KatanaSweep * (steps - i) / steps));
         float a = MathHelper.ToRadians(start);
-        pts.Add(KatanaTipBase + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * 0.5f - new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.1f);
+        var along = new Vector2(MathF.Sin(a), -MathF.Cos(a));   // toward the point
+        var outward = new Vector2(MathF.Cos(a), MathF.Sin(a));  // toward the cutting edge
+        pts.Add(KatanaTipBase + along * 0.5f - outward * 0.1f);
         for (int i = steps; i >= 0; i--) pts.Add(centre + Polar(KatanaCurve - half, start + KatanaSweep * (steps - i) / steps));
         return pts.ToArray();
     }
@@ -73,10 +75,6 @@ internal static class BladeDrawings
     {
         var centre = new Vector2(KatanaCurve, KatanaBladeBase);
         float start = 180f - KatanaSweep;
-        var end = KatanaTipBase;
-        float a = MathHelper.ToRadians(start);
-        var outward = new Vector2(MathF.Cos(a), MathF.Sin(a));        // toward the cutting edge
-        var along = new Vector2(MathF.Sin(a), -MathF.Cos(a));         // toward the point
 
         p.Rect(new(0, -0.86f), new(0.3f, 0.16f), C.DarkIron, 0.05f);
         p.Capsule(new(0, -0.76f), new(0, 0.46f), 0.125f, C.Wrap);
@@ -85,19 +83,12 @@ internal static class BladeDrawings
             p.Line(0.05f, C.WrapDark, new(-0.11f, y), new(0.11f, y + 0.12f)).NoOutline();
             p.Line(0.05f, C.WrapDark, new(0.11f, y), new(-0.11f, y + 0.12f)).NoOutline();
         }
-        // The curved blade as convex slices (an arc primitive's bounds would be its whole circle),
-        // tapering slightly toward the point; the shine runs along the cutting edge.
-        const int slices = 8;
+        // The curved blade, one outline along the cutting edge to the point and back along the spine;
+        // the shine runs along the edge.
+        p.Polygon(C.Metal, KatanaOutline());
+        const int slices = 10;
         var shine = new Vector2[slices + 1];
-        for (int i = 0; i < slices; i++)
-        {
-            float a0 = start + KatanaSweep * (slices - i) / slices, a1 = start + KatanaSweep * (slices - i - 1) / slices;
-            float w0 = 0.135f - 0.02f * i / slices, w1 = 0.135f - 0.02f * (i + 1) / slices;
-            p.Polygon(C.Metal, centre + Polar(KatanaCurve + w0, a0), centre + Polar(KatanaCurve - w0, a0),
-                centre + Polar(KatanaCurve - w1, a1), centre + Polar(KatanaCurve + w1, a1));
-        }
         for (int i = 0; i <= slices; i++) shine[i] = centre + Polar(KatanaCurve + 0.07f, start + KatanaSweep * (slices - i) / slices);
-        p.Polygon(C.Metal, end + outward * 0.115f, end - outward * 0.115f, end + along * 0.5f - outward * 0.1f);
         p.Line(0.05f, C.MetalShine, shine).NoOutline();
         p.Ellipse(new(0, 0.58f), new(0.66f, 0.17f), C.DarkIron);
         p.Rect(new(0, 0.74f), new(0.24f, 0.18f), C.Brass, 0.04f);

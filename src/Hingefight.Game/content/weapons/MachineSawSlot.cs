@@ -30,7 +30,7 @@ internal static class MachineSawSlot
         var skill = Part(slot, "SkillSaw", WeaponLayout.MachineSawBarAt, mount, active: false);
         Picture(skill, WeaponPictures.MachineSawSkillBar, WeaponEffects.WeaponOrder - 1);
         Box(skill, new Vector2(0, skillLen * 0.5f), new Vector2(0.74f + 2.5f * TeethReach, skillLen));
-        Effect(skill, WeaponEffects.ChainSparks(skillLen));
+        Effect(skill, WeaponEffects.ChainSparks(skillLen, WeaponLayout.MachineSawBarAt.Y));
 
         w.normalSaw = normal;
         w.skillSaw = skill;

@@ -49,11 +49,11 @@ public static class WeaponEffects
         fx.speedMax = 1.2f;
         fx.lifetimeMin = 0.35f;
         fx.lifetimeMax = 0.7f;
-        fx.startSizeMin = 0.3f;
-        fx.startSizeMax = 0.6f;
-        fx.sizeOverLife = 0.2f;
+        fx.startSizeMin = 0.45f;
+        fx.startSizeMax = 0.85f;
+        fx.sizeOverLife = 0.25f;
         fx.gravity = FlameLift;
-        fx.startColor = C.FireLight;
+        fx.startColor = ColorMath.WithAlpha(C.FireLight, 0.95f);
         fx.endColor = ColorMath.WithAlpha(C.FireHot, 0f);
         fx.look = ParticleLook.Soft;
         fx.sortingOrder = OverWeapon;
@@ -73,8 +73,12 @@ public static class WeaponEffects
         fx.gameObject.layer = Layers.Effect;
         Sparks(fx, C.FireLight, C.FireHot);
         fx.looping = true;
-        fx.burstCount = 6;
-        fx.rate = 45f;
+        fx.burstCount = 10;
+        fx.rate = 90f;
+        fx.speedMin = 7f;
+        fx.speedMax = 13f;
+        fx.startSizeMin = 0.12f;
+        fx.startSizeMax = 0.18f;
         fx.shape = ParticleShape.Circle;
         fx.shapeRadius = bladeRadius;
         fx.radial = true;
@@ -82,38 +86,41 @@ public static class WeaponEffects
         return root;
     }
 
-    /// <summary>Exhaust smoke and bar sparks of the machine saw's skill blade (shown with that blade).</summary>
-    public static GameObject ChainSparks(float barLength)
+    /// <summary>Sparks along the machine saw's skill bar and exhaust smoke from its housing (shown with that bar,
+    /// whose root is <paramref name="barRoot"/> above the grip).</summary>
+    public static GameObject ChainSparks(float barLength, float barRoot)
     {
-        var root = new GameObject("ChainSparks");
+        var root = new GameObject("ChainEffects");
         root.layer = Layers.Effect;
-        root.transform.localPosition = new Vector2(0f, barLength * 0.5f);
-        root.transform.localRotation = 90f;
-        var fx = root.AddComponent<ParticleEffect>();
+        var sparks = new GameObject("Sparks", root.transform);
+        sparks.layer = Layers.Effect;
+        sparks.transform.localPosition = new Vector2(0f, barLength * 0.5f);
+        sparks.transform.localRotation = 90f; // the emission line runs along the bar
+        var fx = sparks.AddComponent<ParticleEffect>();
         Sparks(fx, C.FireLight, C.FireHot);
         fx.looping = true;
-        fx.burstCount = 4;
-        fx.rate = 35f;
+        fx.burstCount = 6;
+        fx.rate = 50f;
         fx.shape = ParticleShape.Line;
         fx.shapeSize = new Vector2(barLength, 0f);
 
         var smoke = new GameObject("Smoke", root.transform).AddComponent<ParticleEffect>();
         smoke.gameObject.layer = Layers.Effect;
-        smoke.transform.localPosition = new Vector2(-barLength * 0.5f - 0.4f, 0f);
+        smoke.transform.localPosition = new Vector2(0.6f, 0.75f - barRoot); // the housing's exhaust side
         smoke.looping = true;
         smoke.burstCount = 2;
-        smoke.rate = 14f;
-        smoke.direction = 180f;
+        smoke.rate = 16f;
+        smoke.direction = 0f;
         smoke.spread = 50f;
-        smoke.speedMin = 0.6f;
-        smoke.speedMax = 1.6f;
+        smoke.speedMin = 0.8f;
+        smoke.speedMax = 2f;
         smoke.lifetimeMin = 0.5f;
         smoke.lifetimeMax = 1f;
         smoke.startSizeMin = 0.3f;
         smoke.startSizeMax = 0.5f;
         smoke.sizeOverLife = 3f;
-        smoke.gravity = new Vector2(0f, 1.5f);
-        smoke.startColor = ColorMath.WithAlpha(ColorMath.Hex("#6B6F76"), 0.7f);
+        smoke.gravity = new Vector2(0f, 2f);
+        smoke.startColor = ColorMath.WithAlpha(ColorMath.Hex("#6B6F76"), 0.75f);
         smoke.endColor = ColorMath.WithAlpha(ColorMath.Hex("#9AA0A8"), 0f);
         smoke.look = ParticleLook.Soft;
         smoke.sortingOrder = BehindWeapon;
@@ -177,7 +184,8 @@ public static class WeaponEffects
         Motes(fx, 2.6f, 45f);
         fx.startSizeMin = 0.5f;
         fx.startSizeMax = 0.9f;
-        fx.startColor = ColorMath.WithAlpha(C.MagicDeep, 0.8f);
+        fx.startColor = ColorMath.WithAlpha(C.Magic, 0.6f);
+        fx.endColor = ColorMath.WithAlpha(C.MagicDeep, 0f);
         fx.sortingOrder = BehindFighter + 1;
         root.SetActive(false);
         return root;
@@ -201,13 +209,13 @@ public static class WeaponEffects
         fx.drag = 1.2f;
         fx.lifetimeMin = 0.5f;
         fx.lifetimeMax = 0.9f;
-        fx.startSizeMin = 0.25f;
-        fx.startSizeMax = 0.5f;
-        fx.sizeOverLife = 0.4f;
+        fx.startSizeMin = 0.4f;
+        fx.startSizeMax = 0.7f;
+        fx.sizeOverLife = 0.5f;
         fx.rotationSpeedMin = -360f;
         fx.rotationSpeedMax = 360f;
         fx.randomRotation = true;
-        fx.startColor = C.LifeGreen;
+        fx.startColor = ColorMath.Hex("#5BE49B");
         fx.endColor = ColorMath.WithAlpha(C.LifeRed, 0f);
         fx.look = ParticleLook.Star;
         fx.sortingOrder = OverWeapon;
