@@ -39,6 +39,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
     private bool _screenshotTaken;
     private (int w, int h) _windowedSize;
+    private volatile bool _exitRequested;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     public HingefightGame(HostOptions options)
     {
@@ -78,6 +80,12 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
+        // Ctrl+C and a polite kill close the window the normal way, so settings are saved.
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+        {
+            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, ctx => { ctx.Cancel = true; _exitRequested = true; })); }
+            catch (PlatformNotSupportedException) { }
+        }
         Window.Title = Title;
         Window.AllowUserResizing = true;
     }
@@ -94,6 +102,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     public int FramesDrawn => _framesDrawn;
 
     internal GameRenderer? Renderer => _renderer;
+
+    internal PointerInput? Pointers => _pointers;
 
     protected override void Initialize()
     {
@@ -120,6 +130,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_exitRequested) { Exit(); return; }
         if (_frameOpen) EndEngineFrame(); // the previous frame was not drawn (minimised window)
         _limiter.Wait(Engine.targetFrameRate);
         float elapsed = _frameClock.IsRunning ? (float)_frameClock.Elapsed.TotalSeconds : 1f / 60f;
@@ -249,6 +260,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
             _pointers?.Dispose();
             _audio?.Dispose();
             _renderer?.Dispose();
+            foreach (var s in _signals) s.Dispose();
             _services.Dispose();
         }
         base.Dispose(disposing);

@@ -66,7 +66,12 @@ public sealed class PlaygroundKnob : Component, IStickTarget, IPointerDownHandle
 
     public void OnDrag(PointerEventData eventData) => Follow(eventData.position);
 
-    public void OnPointerUp(PointerEventData eventData) => OnStickReleased();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        // One line per drag, so a scripted run can check that the drag followed the cursor.
+        Log.Info($"Knob let go at ({_input.X:0.00}, {_input.Y:0.00}).");
+        OnStickReleased();
+    }
 
     private void Follow(Vector2 screen)
     {

@@ -63,18 +63,30 @@ internal sealed class TextLayout
     {
         lines.Clear();
         widths.Clear();
-        foreach (var paragraph in text.Split('\n'))
+        int start = 0;
+        while (true)
         {
-            var p = paragraph.TrimEnd('\r');
-            if (float.IsPositiveInfinity(maxWidth) || Measure(font, p) <= maxWidth) { Add(font, p); continue; }
-            int start = 0;
-            while (start < p.Length)
-            {
-                int end = Fit(font, p, start, maxWidth);
-                Add(font, p.Substring(start, end - start).TrimEnd());
-                start = end;
-                while (start < p.Length && p[start] == ' ') start++;
-            }
+            int nl = text.IndexOf('\n', start);
+            int end = nl < 0 ? text.Length : nl;
+            if (end > start && text[end - 1] == '\r') end--;
+            // a single line keeps the label's own string, so relabelling with a cached string allocates nothing
+            string p = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
+            if (float.IsPositiveInfinity(maxWidth) || Measure(font, p) <= maxWidth) Add(font, p);
+            else Wrap(font, p, maxWidth);
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+    }
+
+    private void Wrap(DynamicSpriteFont font, string p, float maxWidth)
+    {
+        int start = 0;
+        while (start < p.Length)
+        {
+            int end = Fit(font, p, start, maxWidth);
+            Add(font, p.Substring(start, end - start).TrimEnd());
+            start = end;
+            while (start < p.Length && p[start] == ' ') start++;
         }
     }
 

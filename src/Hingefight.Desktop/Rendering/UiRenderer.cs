@@ -45,8 +45,10 @@ internal sealed class UiRenderer
         var ui = engine.GetService<UiSystem>();
         if (ui != null)
         {
-            foreach (var canvas in ui.Canvases)
+            var canvases = ui.Canvases;
+            for (int i = 0; i < canvases.Count; i++) // indexed: a foreach over the interface would allocate
             {
+                var canvas = canvases[i];
                 if (!canvas.isActiveAndEnabled || canvas.letterboxColor.A == 0) continue;
                 Letterbox(canvas.pixelRect, canvas.letterboxColor, width, height);
             }
