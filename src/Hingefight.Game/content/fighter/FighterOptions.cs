@@ -26,6 +26,9 @@ public sealed record FighterOptions
 
     public float maxHealth { get; init; } = FighterTuning.MaxHealth;
 
+    /// <summary>Plain stick slots added after the real weapon slots (tests that need many slots).</summary>
+    public int extraStickSlots { get; init; }
+
     /// <summary>Name of the template (and of the fighter's root object).</summary>
     public string name { get; init; } = "Fighter";
 

@@ -53,11 +53,10 @@ public static class FighterTemplate
             lockDirection = false,
         });
 
-        var weapons = new GameObject("Weapons", player.transform) { layer = o.WeaponLayer };
-        FighterWeapons.AddSlots(weapons.transform, pc, parts.HandR, o);
-
         pc.body = bodyRoot;
         pc.playerDirection = steering;
+        var weapons = new GameObject("Weapons", player.transform) { layer = o.WeaponLayer };
+        FighterWeapons.AddSlots(weapons.transform, pc, parts.HandR, o);
         pc.weaponParent = weapons.transform;
         pc.currentWeapon = weapons.transform.childCount > 0 ? weapons.transform.GetChild(0).gameObject : null;
         pc.listRg = new List<Platform.Physics.Rigidbody2D>(parts.All);
@@ -75,6 +74,9 @@ public static class FighterTemplate
         pc.effectHits = FighterEffects.HitSparks(effects.transform, T.HitSparks);
         pc.stunEffect = FighterEffects.StunStars(effects.transform, parts.Head);
         pc.heathBar = FighterEffects.HealthBar(root.transform, parts.Head);
+        var sounds = Engine.Current?.GetService<SoundBank>();
+        pc.hitBodySound = sounds?.hit;
+        pc.hitWeaponSound = sounds?.clash;
 
         player.AddComponent(pc);
         return root;

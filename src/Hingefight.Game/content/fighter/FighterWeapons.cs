@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content.Weapons;
 using Hingefight.Game.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
@@ -9,46 +10,51 @@ using T = Hingefight.Game.Content.Fighter.FighterTuning;
 namespace Hingefight.Game.Content.Fighter;
 
 /// <summary>
-/// The fighter's weapon slots. Until the real weapons are built every slot holds a plain stick welded to the
-/// weapon hand: contact damage and push, no skill. A minion's first slot is on from the start (its weapon).
+/// The fighter's weapon slots: weapon k from the weapon slot factory in slot k − 1, all inactive. A minion holds
+/// one plain stick instead (its <see cref="MinionWeapon"/>), switched on from the start. Tests may ask for extra
+/// stick slots after the real ones.
 /// </summary>
 internal static class FighterWeapons
 {
-    /// <summary>Slots of a fighter (one per weapon number).</summary>
-    public const int SlotCount = 7;
-
     public static void AddSlots(Transform parent, PlayerController owner, Rigidbody2D hand, FighterOptions o)
     {
-        int slots = o.isMinion ? 1 : SlotCount;
-        for (int i = 0; i < slots; i++)
+        if (o.isMinion)
         {
-            var slot = Stick(owner, hand, o, i);
-            slot.transform.SetParent(parent, false);
-            slot.SetActive(o.isMinion && i == 0);
+            var stick = Stick(owner, hand, o, 0);
+            stick.transform.SetParent(parent, false);
+            stick.SetActive(true);
+            return;
         }
+        var mount = new WeaponMount(hand, owner, o.WeaponLayer, o.tag);
+        for (int k = 1; k <= WeaponSlotFactory.Count; k++)
+            WeaponSlotFactory.Build(k, mount).transform.SetParent(parent, true);
+        for (int i = 0; i < o.extraStickSlots; i++)
+            Stick(owner, hand, o, parent.childCount).transform.SetParent(parent, true);
     }
 
-    /// <summary>An inactive slot whose stick is welded to <paramref name="hand"/>, pointing down along the hanging arm.</summary>
+    /// <summary>An inactive slot that is a plain stick welded by its grip to <paramref name="hand"/>, pointing down along the hanging arm.</summary>
     public static GameObject Stick(PlayerController owner, Rigidbody2D hand, FighterOptions o, int index)
     {
-        var slot = new GameObject($"Slot{index}") { layer = o.WeaponLayer };
+        var slot = new GameObject($"Stick{index}") { tag = "Weapon", layer = o.WeaponLayer };
         slot.SetActive(false);
-        var stick = new GameObject("Stick", slot.transform) { tag = "Weapon", layer = o.WeaponLayer };
-        stick.transform.position = hand.transform.position;
-        stick.transform.rotation = -90f;
-        var rb = stick.AddComponent<Rigidbody2D>();
+        slot.transform.position = hand.transform.position;
+        slot.transform.rotation = -90f;
+        var rb = slot.AddComponent<Rigidbody2D>();
         rb.mass = T.StickMass;
-        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        var shape = stick.AddComponent<CapsuleCollider2D>();
+        rb.angularDamping = 2f;
+        var shape = slot.AddComponent<CapsuleCollider2D>();
         shape.direction = CapsuleDirection2D.Horizontal;
         shape.size = new Vector2(T.StickLength + T.StickThickness, T.StickThickness);
         shape.offset = new Vector2(T.StickLength / 2f, 0f);
-        var sprite = stick.AddComponent<SpriteRenderer>();
+        var sprite = slot.AddComponent<SpriteRenderer>();
         sprite.sprite = FighterPictures.Stick;
         sprite.sortingOrder = 6;
-        var weld = stick.AddComponent<FixedJoint2D>();
+        var weld = slot.AddComponent<FixedJoint2D>();
+        weld.autoConfigureConnectedAnchor = false;
         weld.connectedBody = hand;
-        stick.AddComponent(new MinionWeapon { Dame = T.StickDame, rg = rb, playerController = owner });
+        weld.anchor = Vector2.Zero;
+        weld.connectedAnchor = Vector2.Zero;
+        slot.AddComponent(new MinionWeapon { Dame = T.StickDame, rg = rb, playerController = owner });
         return slot;
     }
 }
