@@ -6,7 +6,8 @@ namespace Hingefight.Game.Fighter;
 /// <summary>
 /// Keeps one body part upright: each physics step turns it by <see cref="revSpeed"/> × step time, then sets
 /// <see cref="revSpeed"/> to −5000 × sin(tilt ÷ 2) for the next step, so the turn back is proportional to the tilt.
-/// A <see cref="stun"/> of 1 or more suspends balancing, decaying as (stun − 1) ÷ 1.1 per step.
+/// A <see cref="stun"/> of 1 or more suspends balancing, decaying as (stun − 1) ÷ 1.1 per step. A static (stunned or
+/// frozen) part is not turned.
 /// </summary>
 public sealed class Equilibre : Component
 {
@@ -32,7 +33,7 @@ public sealed class Equilibre : Component
     protected override void FixedUpdate()
     {
         var rb = rb2D!;
-        if (stun < 1f) rb.MoveRotation(rb.rotation + revSpeed * Time.deltaTime);
+        if (stun < 1f) { if (rb.bodyType != RigidbodyType2D.Static) rb.MoveRotation(rb.rotation + revSpeed * Time.deltaTime); }
         else stun = (stun - 1f) / 1.1f;
         rot = OrientationZ(rb.rotation);
         revSpeed = Stiffness * rot;

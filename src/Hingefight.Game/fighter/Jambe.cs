@@ -74,7 +74,7 @@ public sealed class Jambe : Component
         var body = rb!;
         var range = ankle.limits;
         anglejambe = HipAngle();
-        body.MoveRotation(body.rotation + revSpeed * direction * Time.deltaTime);
+        if (body.bodyType != RigidbodyType2D.Static) body.MoveRotation(body.rotation + revSpeed * direction * Time.deltaTime);
 
         float mx = move.moveDir.X, wx = WeaponMoove.X;
         if (mx > 0.1f || wx > 0.1f) range = new JointAngleLimits2D(0f, 90f);

@@ -48,7 +48,7 @@ public sealed class Pied : Component
 
     protected override void FixedUpdate()
     {
-        if (haut && rg != null) rg.MovePosition(rg.position + jump * Time.deltaTime);
+        if (haut && rg != null && rg.bodyType != RigidbodyType2D.Static) rg.MovePosition(rg.position + jump * Time.deltaTime);
         if (TimeControll < int.MaxValue) TimeControll++;
         if (TimeControll >= LiftSteps) haut = false;
     }

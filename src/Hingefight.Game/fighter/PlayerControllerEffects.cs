@@ -131,9 +131,10 @@ public sealed partial class PlayerController
         var offset = pos - listRg[0].position;
         foreach (var rb in listRg) rb.position += offset;
         if (currentWeapon == null) return;
-        currentWeapon.transform.position += offset;
-        foreach (var rb in currentWeapon.GetComponentsInChildren<Rigidbody2D>(true))
-            if (rb.gameObject != currentWeapon) rb.position += offset;
+        // Bodies are read before their holder moves (a body's position is its own until the next step).
+        var weaponBodies = currentWeapon.GetComponentsInChildren<Rigidbody2D>(true);
+        if (currentWeapon.GetComponent<Rigidbody2D>() == null) currentWeapon.transform.position += offset;
+        foreach (var rb in weaponBodies) rb.position += offset;
     }
 
     /// <summary>Switches to weapon slot <paramref name="index"/>: it takes the old weapon's place and keeps the hand's turn.</summary>

@@ -11,6 +11,7 @@ namespace Hingefight.Game.Fighter;
 /// their joysticks each physics step (unless <see cref="lockDirection"/>); computer fighters get both vectors from
 /// <see cref="AIDirection"/> once a second. Holding the stick up jumps (at most twice until a foot lands) and
 /// after the second jump extra gravity pulls the fighter down. Weapon skills can spin the aim (<see cref="RotateAround"/>).
+/// Bodies made static (a stun, the start countdown's freeze) are never moved: fixed means fixed.
 /// </summary>
 public sealed class PlayerDirection : Component
 {
@@ -102,8 +103,8 @@ public sealed class PlayerDirection : Component
             moveDir = Unit(owner.moveJoy);
         }
         float dt = Time.deltaTime;
-        if (rg != null) rg.MovePosition(rg.position + moveDir * speed * dt);
-        if (direction != Vector2.Zero && handRG != null && target != null)
+        if (rg != null && rg.bodyType != RigidbodyType2D.Static) rg.MovePosition(rg.position + moveDir * speed * dt);
+        if (direction != Vector2.Zero && handRG != null && target != null && handRG.bodyType != RigidbodyType2D.Static)
             handRG.MovePosition(target.position + direction * distance);
     }
 
@@ -124,7 +125,7 @@ public sealed class PlayerDirection : Component
             currentAngle -= dt * speedRotate;
             float a = MathHelper.ToRadians(currentAngle);
             direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            if (handRG != null) handRG.MovePosition(handRG.position + direction * speed * dt);
+            if (handRG != null && handRG.bodyType != RigidbodyType2D.Static) handRG.MovePosition(handRG.position + direction * speed * dt);
         }
 
         var torso = playerController?.corpRigid;

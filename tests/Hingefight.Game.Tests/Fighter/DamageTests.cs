@@ -109,8 +109,14 @@ public class DamageTests
         Assert.All(pc.listRg, rb => Assert.Equal(RigidbodyType2D.Static, rb.bodyType));
         Assert.All(pc._listWeaponRg, rb => Assert.Equal(RigidbodyType2D.Static, rb.bodyType));
         var held = Torso(pc).position;
+        var hand = pc.playerDirection!.handRG!;
+        var handHeld = hand.position;
+        pc.playerDirection.lockDirection = true;
+        pc.playerDirection.direction = new Vector2(1f, 0f); // steering cannot drag a fixed hand
+        pc.playerDirection.moveDir = new Vector2(1f, 0f);
         rig.Seconds(1.4375f);
         Assert.Equal(held, Torso(pc).position);
+        Assert.Equal(handHeld, hand.position);
         rig.Seconds(0.125f);
         Assert.All(pc.listRg, rb => Assert.Equal(RigidbodyType2D.Dynamic, rb.bodyType));
         Assert.All(pc._listWeaponRg, rb => Assert.Equal(RigidbodyType2D.Dynamic, rb.bodyType));

@@ -69,6 +69,12 @@ public static class FighterTemplate
         pc.things = [legL, legR];
         pc.legs = [Foot(parts.FootL, parts, steering), Foot(parts.FootR, parts, steering)];
 
+        player.AddComponent(new FighterLimp
+        {
+            fighter = pc,
+            joints = [Hinge(parts.UpperLegL), Hinge(parts.UpperLegR), Hinge(parts.LowerLegL), Hinge(parts.LowerLegR)],
+            neck = Hinge(parts.Head),
+        });
         AddEyes(player.transform, parts, steering, o.color);
         var effects = new GameObject("Effects", player.transform) { layer = Layers.Effect };
         pc.effectHits = FighterEffects.HitSparks(effects.transform, T.HitSparks);
@@ -81,6 +87,8 @@ public static class FighterTemplate
         player.AddComponent(pc);
         return root;
     }
+
+    private static Platform.Physics.HingeJoint2D Hinge(Platform.Physics.Rigidbody2D part) => part.GetComponent<Platform.Physics.HingeJoint2D>()!;
 
     private static Equilibre Balance(Platform.Physics.Rigidbody2D rb) =>
         rb.gameObject.AddComponent(new Equilibre { rb2D = rb, revSpeed = T.BalanceStartRevSpeed });

@@ -27,11 +27,11 @@ public static class FighterTuning
     public const float TorsoBottomY = 3.55f;
     public const float TorsoTopY = 6.75f;
     /// <summary>Sideways offset of each hip from the centre line.</summary>
-    public const float HipX = 0.22f;
+    public const float HipX = 0f;
 
     // ---- masses ----
     public const float TorsoMass = 4f;
-    public const float HeadMass = 1.2f;
+    public const float HeadMass = 0.6f;
     public const float UpperArmMass = 0.5f;
     public const float LowerArmMass = 0.4f;
     public const float HandMass = 0.3f;
@@ -55,8 +55,8 @@ public static class FighterTuning
 
     // ---- steering ----
     /// <summary>Movement speed of the dragged body.</summary>
-    public const float Speed = 7f;
-    public const float MoveSpeedWhenRotate = 14f;
+    public const float Speed = 14f;
+    public const float MoveSpeedWhenRotate = 28f;
     public const float SpeedRotate = 720f;
     /// <summary>Jump impulse on the torso.</summary>
     public const float JumpSpeed = 120f;

@@ -1,0 +1,143 @@
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Weapons;
+using Hingefight.Platform.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Fighter;
+
+public class RagdollTests
+{
+    /// <summary>Standing bounds: torso tilt (degrees) and sideways drift (units) over 30 s of game time.</summary>
+    public const float MaxStandingTilt = 3f;
+    public const float MaxStandingDrift = 0.25f;
+
+    [Fact]
+    public void LeftAlone_AFighterStandsUpright_WithoutDrifting_ForThirtySeconds()
+    {
+        using var rig = FighterRig.Single();
+        var pc = rig.fighter1;
+        var torso = pc.corpRigid!;
+        rig.Seconds(2f); // settle from the building pose
+        float x0 = torso.position.X, maxTilt = 0f, maxDrift = 0f, minY = float.MaxValue;
+        for (int i = 0; i < 30 * 16; i++)
+        {
+            rig.harness.Step();
+            maxTilt = MathF.Max(maxTilt, MathF.Abs(torso.rotation));
+            maxDrift = MathF.Max(maxDrift, MathF.Abs(torso.position.X - x0));
+            minY = MathF.Min(minY, torso.position.Y);
+        }
+        Assert.True(maxTilt < MaxStandingTilt, $"tilted {maxTilt:F2}°");
+        Assert.True(maxDrift < MaxStandingDrift, $"drifted {maxDrift:F3}");
+        Assert.True(minY > 4f, $"sagged to {minY:F2}");
+        foreach (var foot in pc.legs) Assert.InRange(foot.transform.position.Y, 0.15f, 0.6f);
+    }
+
+    [Fact]
+    public void AHardFall_LandsOnTheFloor_WithoutSinkingOrPassingThrough()
+    {
+        using var rig = new FighterRig(new LabSetup { fighter1 = new FighterOptions(), fighter1Position = new Vector2(0f, 30f), fightScene = true });
+        var pc = rig.fighter1;
+        foreach (var rb in pc.listRg) rb.velocity = new Vector2(0f, -60f);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 4 * 16; i++)
+        {
+            rig.harness.Step();
+            foreach (var rb in pc.listRg) lowest = MathF.Min(lowest, rb.position.Y);
+        }
+        Assert.True(lowest > -0.2f, $"a part reached {lowest:F2} below the floor top");
+        Assert.InRange(pc.corpRigid!.position.Y, 3.5f, 6.5f);
+    }
+
+    [Fact]
+    public void AHit_KnocksTheFighterBack_AwayFromTheWeapon()
+    {
+        using var rig = new FighterRig(new LabSetup
+        {
+            fighter1 = new FighterOptions(),
+            fighter2 = new FighterOptions { tag = "Player2" },
+            fighter1Position = new Vector2(-3.2f, 0f),
+            fighter2Position = new Vector2(3.2f, 0f),
+            fightScene = true,
+        });
+        var (a, b) = (rig.fighter1, rig.fighter2);
+        rig.Seconds(1f);
+        float bx = b.corpRigid!.position.X;
+        a.playerDirection!.lockDirection = true;
+        a.playerDirection.direction = new Vector2(1f, 0.15f);
+        a.playerDirection.moveDir = new Vector2(1f, 0f);
+        Assert.True(rig.harness.StepUntil(() => b.heathPoint < 100f, 5 * 16), "the weapon never landed");
+        a.playerDirection.moveDir = Vector2.Zero;
+        rig.Seconds(0.5f);
+        Assert.True(b.corpRigid.position.X > bx + 1.5f, $"pushed only {b.corpRigid.position.X - bx:F2}");
+    }
+
+    [Fact]
+    public void TheWeaponOfADeadFighter_DealsNothing()
+    {
+        using var rig = new FighterRig(new LabSetup
+        {
+            fighter1 = new FighterOptions(),
+            fighter2 = new FighterOptions { tag = "Player2" },
+            fighter1Position = new Vector2(-3.2f, 0f),
+            fighter2Position = new Vector2(3.2f, 0f),
+            fightScene = true,
+        });
+        var (a, b) = (rig.fighter1, rig.fighter2);
+        a.canDoDame = false;
+        a.playerDirection!.lockDirection = true;
+        a.playerDirection.direction = new Vector2(1f, 0.15f);
+        a.playerDirection.moveDir = new Vector2(1f, 0f);
+        rig.Seconds(4f);
+        Assert.Equal(100f, b.heathPoint);
+    }
+
+    [Fact]
+    public void AtDeath_TheFighterFallsLimp()
+    {
+        using var rig = FighterRig.Single(new FighterOptions { tag = "Untagged" });
+        var pc = rig.fighter1;
+        rig.Seconds(1f);
+        pc.OnGetDame(1000f, Vector2.Zero, false, null);
+        rig.Seconds(3f);
+        Assert.True(pc.corpRigid!.position.Y < 2.5f, $"torso still at {pc.corpRigid.position.Y:F2}");
+        Assert.True(pc.listRg[1].position.Y < 3f, "the head did not come down");
+    }
+
+    [Fact]
+    public void SetPosition_MovesTheWholeRagdollAndWeapon_KeepingThePose()
+    {
+        using var rig = FighterRig.Single();
+        var pc = rig.fighter1;
+        rig.Seconds(1f);
+        var before = pc.listRg.Select(rb => rb.position).ToArray();
+        var weapon = pc.currentWeapon!.GetComponent<Rigidbody2D>()!;
+        var weaponBefore = weapon.position;
+        var target = new Vector2(12f, 9f);
+        pc.SetPosition(target);
+        var offset = target - before[0];
+        for (int i = 0; i < before.Length; i++) Assert.Equal(before[i] + offset, pc.listRg[i].position);
+        Assert.Equal(weaponBefore + offset, weapon.position);
+    }
+
+    [Fact]
+    public void ChangeWeapon_PutsTheNewSlotInTheOldOnesPlace_WithTheHandsTurn()
+    {
+        using var rig = FighterRig.Single();
+        var pc = rig.fighter1;
+        rig.Seconds(1f);
+        var old = pc.currentWeapon!;
+        int next = old.transform.GetSiblingIndex() == 0 ? 1 : 0;
+        var slot = pc.weaponParent!.GetChild(next).gameObject;
+        float turn = old.transform.rotation - old.GetComponent<Weapon>()!.baseRotation.Z;
+        float nextBase = slot.transform.rotation;
+        pc.ChangeWeapon(next);
+        Assert.Same(slot, pc.currentWeapon);
+        Assert.False(old.activeSelf);
+        Assert.True(slot.activeSelf);
+        Assert.Equal(old.transform.position, slot.transform.position);
+        Assert.Equal(nextBase + turn, slot.transform.rotation, 2);
+        rig.Seconds(1f);
+        Assert.True(Vector2.Distance(slot.transform.position, pc.playerDirection!.handRG!.position) < 0.2f, "the new weapon is not in the hand");
+    }
+}
