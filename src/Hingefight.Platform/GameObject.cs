@@ -63,7 +63,11 @@ public sealed class GameObject
         }
     }
 
-    public Engine? engine => scene?.engine;
+    private Engine? _engine;
+
+    /// <summary>The engine this object lives in (null while detached). An object never moves between engines,
+    /// so the answer is kept once known: components read it on every callback.</summary>
+    public Engine? engine => _engine ??= scene?.engine;
 
     /// <summary>Compares the tag.</summary>
     public bool CompareTag(string t) => tag == t;
