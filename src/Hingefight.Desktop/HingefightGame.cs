@@ -109,6 +109,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         if (_placement.x is int x && _placement.y is int y && !_graphics.IsFullScreen) Window.Position = new Point(x, y);
+        _keyboard.Attach(Window);
         _pointers = new PointerInput(Engine);
         try { _pointers.Attach(); }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -208,6 +209,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _graphics.ApplyChanges();
         UpdateScreenSize();
         SavePlacement();
+        Log.Info(_graphics.IsFullScreen ? "Fullscreen." : $"Windowed, {_windowedSize.w}×{_windowedSize.h}.");
     }
 
     /// <summary>Saves what is on screen now as PNG: to <paramref name="path"/>, or a new file in the data folder's "screenshots/".</summary>

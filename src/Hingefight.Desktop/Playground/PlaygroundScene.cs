@@ -84,7 +84,7 @@ public static class PlaygroundScene
     /// <summary>Six hinged links hanging from a bracket, a sword at the end; the links swing within ±70°.</summary>
     private static void BuildChain(Scene scene)
     {
-        var bracketAt = new Vector2(-11f, 8.4f);
+        var bracketAt = new Vector2(-2.5f, 7.3f);
         var bracket = Sprite(scene, "Chain bracket", PlaygroundPictures.Anchor, bracketAt, 20);
         var anchorBody = bracket.AddComponent<Rigidbody2D>();
         anchorBody.bodyType = RigidbodyType2D.Static;
