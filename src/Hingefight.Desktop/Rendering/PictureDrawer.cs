@@ -38,7 +38,8 @@ internal sealed class PictureDrawer
         for (int i = 0; i < prims.Count; i++)
         {
             var p = prims[i];
-            Primitive(p, toPixels, k, ColorMath.Multiply(p.color, tint), 0f);
+            // A gradient applies the tint to both of its own colours itself.
+            Primitive(p, toPixels, k, p.kind == ShapeKind.Gradient ? tint : ColorMath.Multiply(p.color, tint), 0f);
         }
     }
 

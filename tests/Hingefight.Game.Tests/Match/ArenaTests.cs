@@ -74,13 +74,14 @@ public class ArenaTests
         Assert.Equal(set.listMap.Length, Enumerable.Range(0, ArenaThemes.Count).Select(i => ArenaThemes.Get(i).skyTop).Distinct().Count());
 
         var solids = set.listMap.Concat(Enumerable.Range(0, set.wallParent.childCount).Select(k => set.wallParent.GetChild(k).gameObject))
-            .SelectMany(a => a.GetComponentsInChildren<BoxCollider2D>(true)).ToList();
+            .SelectMany(a => a.GetComponentsInChildren<BoxCollider2D>(true)).Where(c => !c.isTrigger).ToList();
+        var pitTriggers = set.listMap.SelectMany(a => a.GetComponentsInChildren<ArenaKillZone>(true)).ToList();
+        Assert.Equal(Enumerable.Range(0, set.listMap.Length).Sum(i => ArenaLayouts.Get(i).pits.Length), pitTriggers.Count);
         Assert.NotEmpty(solids);
         Assert.All(solids, c =>
         {
             Assert.Equal("Wall", c.gameObject.tag);
             Assert.Equal(Layers.Ground, c.gameObject.layer);
-            Assert.False(c.isTrigger);
             Assert.Null(c.gameObject.GetComponentInParent<Rigidbody2D>());
         });
         for (int i = 0; i < set.listMap.Length; i++)
@@ -100,15 +101,16 @@ public class ArenaTests
         using var h = new GameHarness();
         ArenaSet set = null!;
         PlayerController fighter = null!;
+        GameObject part = null!;
         h.Load("Arenas", s =>
         {
             set = ArenaBuilder.Build(s);
-            set.listMap[4].SetActive(true); // the night city, a gap between two rooftops at x −26..−20
+            set.listMap[4].SetActive(true); // the night city, a gap between two rooftops at x −28..−20
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
             var root = new GameObject("Faller") { tag = "Untagged" };
             fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
-            var part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
-            part.transform.position = new Vector2(-23f, 20f);
+            part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            part.transform.position = new Vector2(-24f, 20f);
             part.AddComponent<Rigidbody2D>();
             part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });
             part.AddComponent(new Body { _playerController = fighter });
@@ -116,5 +118,7 @@ public class ArenaTests
         });
         Assert.True(h.StepUntil(() => !fighter.canDoDame, 600));
         Assert.Equal(0f, fighter.heathPoint);
+        // the pit's own trigger, just under its surface, not the deep one under the whole arena
+        Assert.InRange(part.transform.position.Y, ArenaMetrics.KillZoneTop, ArenaMetrics.PitSurface);
     }
 }

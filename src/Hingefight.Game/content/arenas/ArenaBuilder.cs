@@ -79,6 +79,7 @@ public static class ArenaBuilder
             var r = pit.AddComponent<SpriteRenderer>();
             r.sprite = pic;
             r.sortingOrder = ArenaMetrics.PitOrder;
+            KillTrigger(pit.transform, new Vector2(0f, -ArenaMetrics.PitKillDepth * 0.5f - 2f), new Vector2(width, ArenaMetrics.PitKillDepth));
         }
         return arena;
     }
@@ -129,6 +130,15 @@ public static class ArenaBuilder
         box.isTrigger = true;
         zone.AddComponent<ArenaKillZone>();
         return zone;
+    }
+
+    /// <summary>A pit's own kill trigger just under its surface, so a fighter who drops in dies at once instead of sinking.</summary>
+    private static void KillTrigger(Transform parent, Vector2 at, Vector2 size)
+    {
+        var zone = new GameObject("Kill", parent) { tag = "Trap", layer = Layers.Hazard };
+        zone.transform.localPosition = at;
+        zone.AddComponent(new BoxCollider2D { size = size, isTrigger = true });
+        zone.AddComponent<ArenaKillZone>();
     }
 
     private static void Layer(Transform parent, string name, Picture pic, Vector2 at, int order, float parallax)

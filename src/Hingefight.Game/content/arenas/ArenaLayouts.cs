@@ -24,8 +24,8 @@ public static class ArenaLayouts
         new([Floor(-W, -10f), Floor(-10f, W, 4f), new(-30f, 13f, 16f, P), new(24f, 19f, 18f, P)],
             new(-20f, 5f), new(20f, 9f), []),
         // night city: three rooftops with gaps between, a billboard above
-        new([Floor(-W, -26f, 2f), Floor(-20f, 18f), Floor(24f, W, 4f), new(0f, 16f, 14f, 2f)],
-            new(-12f, 5f), new(12f, 5f), [(-26f, -20f), (18f, 24f)]),
+        new([Floor(-W, -28f, 2f), Floor(-20f, 16f), Floor(24f, W, 4f), new(0f, 16f, 14f, 2f)],
+            new(-12f, 5f), new(10f, 5f), [(-28f, -20f), (16f, 24f)]),
         // volcano: a lava pit in the middle with a rock bridge above it
         new([Floor(-W, -9f), Floor(9f, W), new(0f, 12f, 14f, P), new(-34f, 16f, 14f, P), new(34f, 16f, 14f, P)],
             new(-20f, 5f), new(20f, 5f), [(-9f, 9f)]),

@@ -24,6 +24,9 @@ public static class ArenaMetrics
     /// <summary>How far below the floor the surface of a pit's water or lava lies.</summary>
     public const float PitSurface = -6f;
 
+    /// <summary>Depth of a pit's own kill trigger, which starts 2 units under the surface.</summary>
+    public const float PitKillDepth = 12f;
+
     /// <summary>Share of the camera's movement each backdrop layer follows (1 = fixed on screen).</summary>
     public const float SkyParallax = 1f, BackdropParallax = 0.9f, FarParallax = 0.6f, NearParallax = 0.35f;
 

@@ -74,8 +74,10 @@ public static class ArenaPictures
         var p = new Picture(name);
         p.AddGradient(new Vector2(0f, -depth * 0.5f), new Vector2(width, depth), ColorMath.Lighten(liquid, 0.15f), ColorMath.Darken(liquid, 0.5f));
         p.AddRect(new Vector2(0f, -0.3f), new Vector2(width, 0.6f), ColorMath.Lighten(liquid, 0.45f));
-        for (float x = -width * 0.5f + 1.5f; x < width * 0.5f - 1f; x += 3f)
-            p.AddArc(new Vector2(x, -0.4f), 1f, 20f, 140f, 0.3f, ColorMath.Lighten(liquid, 0.6f));
+        // glints on the surface
+        var glint = ColorMath.WithAlpha(ColorMath.Lighten(liquid, 0.6f), 0.7f);
+        for (float x = -width * 0.5f + 1.2f, row = 0; x < width * 0.5f - 1.5f; x += 2.6f, row++)
+            p.AddRect(new Vector2(x + 0.7f, -1.4f - (row % 2) * 1.3f), new Vector2(1.4f, 0.25f), glint, 0.12f);
         return p.Freeze();
     }
 
@@ -99,10 +101,10 @@ public static class ArenaPictures
         }
         else
         {
-            for (int i = 0; i < 90; i++)
+            for (int i = 0; i < 60; i++)
             {
-                var s = new Vector2(rng.Next(-180, 180), rng.Next(8, 60));
-                p.AddCircle(s, 0.15f + (float)rng.NextDouble() * 0.25f, ColorMath.WithAlpha(Color.White, 0.5f + (float)rng.NextDouble() * 0.5f));
+                var s = new Vector2(rng.Next(-180, 180), rng.Next(14, 60));
+                p.AddCircle(s, 0.12f + (float)rng.NextDouble() * 0.2f, ColorMath.WithAlpha(Color.White, 0.25f + (float)rng.NextDouble() * 0.5f));
             }
             p.AddCircle(new Vector2(-44f, 40f), 10f, ColorMath.WithAlpha(ColorMath.Hex("#F2F0E6"), 0.18f));
             p.AddCircle(new Vector2(-44f, 40f), 6f, ColorMath.Hex("#F2F0E6"));

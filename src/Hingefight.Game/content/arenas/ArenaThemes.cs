@@ -32,7 +32,7 @@ public static class ArenaThemes
             H("#2C5A4E"), H("#A5CFAE"), H("#2F6E50"), H("#3A7C5B"), H("#163C29"), H("#1D4A33"),
             H("#5A4330"), H("#5DAA63"), H("#D6F36B")),
         new("factory", SilhouetteKind.Factory,
-            H("#5F6470"), H("#D2BC98"), H("#545A66"), H("#616875"), H("#363B45"), H("#2B2F37"),
+            H("#474B57"), H("#C9A27A"), H("#545A66"), H("#616875"), H("#363B45"), H("#2B2F37"),
             H("#56606D"), H("#909CAA"), H("#F5A524")),
     ];
 
