@@ -1,3 +1,4 @@
+using Hingefight.Game.Match;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
@@ -58,7 +59,9 @@ public sealed class ChooseWeapon : Component
             listWeaponNameTemp.Add(names[i]);
         }
 
-        listUnlockWeapon = Help.ReadJsonFile<ListBoolJson>(StaticString.BaseURL + StaticString.ListUnlockWeapon);
+        // A game that never saw the shop (opened straight on this scene) gets the base list rather than an empty
+        // file that would lock every weapon.
+        listUnlockWeapon = UnlockList.Load();
         listUnlockWeaponTemp = listUnlockWeapon.listBools;
         // A list shorter than the names (an old save) counts the missing weapons as locked, so every position has a flag.
         while (listUnlockWeaponTemp.Count < n) listUnlockWeaponTemp.Add(false);

@@ -1,55 +1,95 @@
+using Hingefight.Game.Content.Arenas;
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Content.Menus;
 using Hingefight.Game.Match;
 using Hingefight.Platform;
+using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Content.Scenes;
 
 /// <summary>
-/// The home screen's backdrop: a small arena in a random look (its sky and ground drawn from one arena theme) with a
-/// random weather, behind the menus.
+/// The home screen's backdrop: two computer-steered demo fighters (there is no Fight scene controller here, so they
+/// take no damage and pick a random weapon) on a floor between invisible walls, dressed in the look of one of the
+/// Fight scene's arenas drawn at random (its backdrop and its ground), with a random weather.
 /// </summary>
 internal static class HomeDemoFight
 {
-    public const float ViewSize = 9f;
-    public static readonly Vector2 CameraAt = new(0f, 5f);
+    /// <summary>Half the view's height: a fighter (about 8 tall) fills under a third of the screen.</summary>
+    public const float ViewSize = 13f;
 
-    private static readonly (string sky, string ground, Color top, Color bottom, Color fill, Color edge)[] Looks =
-    [
-        ("demo-sky-meadow", "demo-ground-meadow", ColorMath.Hex("#7EC8F5"), ColorMath.Hex("#DDF3FF"), ColorMath.Hex("#7A5535"), ColorMath.Hex("#72C14E")),
-        ("demo-sky-desert", "demo-ground-desert", ColorMath.Hex("#F0B86E"), ColorMath.Hex("#FCE6C0"), ColorMath.Hex("#B97C45"), ColorMath.Hex("#E9C081")),
-        ("demo-sky-night", "demo-ground-night", ColorMath.Hex("#0C1430"), ColorMath.Hex("#2E3770"), ColorMath.Hex("#3A4262"), ColorMath.Hex("#6873A0")),
-    ];
+    /// <summary>
+    /// The backdrop is an arena as the fight camera frames it, shrunk to this view; the camera sits where that
+    /// picture's floor meets the demo floor (world y 0).
+    /// </summary>
+    private static float BackdropScale => 2f * ViewSize / ArenaThumbnails.ViewSize.Y;
+
+    public static Vector2 CameraAt => new(0f, ArenaThumbnails.ViewCentre.Y * BackdropScale);
+
+    /// <summary>Half the floor between the walls: the fighters stay in the middle of a 4:3 view.</summary>
+    public const float HalfWidth = 11f;
+
+    public const float GroundWidth = 80f, GroundDepth = 14f;
 
     public static void Build(Scene scene)
     {
-        var lib = PictureLibrary.For(scene.engine);
-        foreach (var l in Looks)
+        var engine = scene.engine;
+        Layers.Apply(engine.Physics);
+        var lib = PictureLibrary.For(engine);
+        int looks = ArenaThemes.Count;
+        var backdrops = new string[looks];
+        var grounds = new string[looks];
+        for (int i = 0; i < looks; i++)
         {
-            if (!lib.Contains(l.sky)) lib.Register(new Picture(l.sky).AddGradient(Vector2.Zero, new Vector2(80f, 30f), l.top, l.bottom).Freeze());
-            if (!lib.Contains(l.ground))
-                lib.Register(new Picture(l.ground).AddRect(Vector2.Zero, new Vector2(80f, 8f), l.fill, 0.6f)
-                    .AddRect(new Vector2(0f, 3.6f), new Vector2(80f, 0.8f), l.edge, 0.4f).Freeze());
+            var theme = ArenaThemes.Get(i);
+            backdrops[i] = "home/backdrop-" + i;
+            grounds[i] = "home/ground-" + i;
+            if (!lib.Contains(backdrops[i]))
+                lib.Register(ArenaThumbnails.Compose(i, backdrops[i], ArenaThumbnails.ViewCentre, ArenaThumbnails.ViewSize, withSlabs: false));
+            if (!lib.Contains(grounds[i]))
+                lib.Register(ArenaPictures.Slab(grounds[i], new Vector2(GroundWidth, GroundDepth), theme.slab, theme.slabTop));
         }
 
-        var cam = MenuSceneCommon.AddCamera(scene, ColorMath.Hex("#87B8E8"), ViewSize);
-        cam.transform.position = CameraAt;
+        var camObj = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camObj.transform.position = CameraAt;
+        camObj.AddComponent<Camera>().orthographicSize = ViewSize;
+        var weather = new GameObject("Weather", camObj.transform);
+        FightSceneWeather.Build(weather.transform);
+        scene.Add(camObj);
 
         var arena = new GameObject("DemoArena");
         var bg = new GameObject("Backdrop", arena.transform).AddComponent<SpriteRenderer>();
-        bg.transform.localPosition = CameraAt;
-        bg.sortingOrder = -100;
-        var ground = new GameObject("Ground", arena.transform).AddComponent<SpriteRenderer>();
-        ground.transform.localPosition = new Vector2(0f, -4f);
-        var weather = new GameObject("Weather", arena.transform);
-        arena.AddComponent(new DemoFightRandom
-        {
-            ground = ground,
-            bg = bg,
-            listSprite = Looks.Select(l => l.sky).ToArray(),
-            listBG = Looks.Select(l => l.ground).ToArray(),
-            weather = weather.transform,
-        });
+        bg.sortingOrder = ArenaMetrics.SkyOrder;
+        bg.size = ArenaThumbnails.ViewSize * BackdropScale;
+        var groundObj = new GameObject("Ground", arena.transform) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        groundObj.transform.localPosition = new Vector2(0f, -GroundDepth * 0.5f);
+        groundObj.AddComponent<BoxCollider2D>().size = new Vector2(GroundWidth, GroundDepth);
+        var ground = groundObj.AddComponent<SpriteRenderer>();
+        ground.sortingOrder = ArenaMetrics.SlabOrder;
+        Wall(arena.transform, "WallLeft", -HalfWidth);
+        Wall(arena.transform, "WallRight", HalfWidth);
+        arena.AddComponent(new DemoFightRandom { ground = ground, bg = bg, listSprite = backdrops, listBG = grounds, weather = weather.transform });
         scene.Add(arena);
+
+        var red = Fighter(scene, new FighterOptions { tag = "Player1", isPlayer = false, color = Palette.Red, name = "DemoFighter1" }, -5f);
+        var blue = Fighter(scene, new FighterOptions { tag = "Player2", isPlayer = false, color = Palette.Blue, name = "DemoFighter2" }, 5f);
+        // The first fighter looked for its opponent before the second existed.
+        if (red.enemy == null) red.enemy = blue.gameObject;
+    }
+
+    private static Hingefight.Game.Fighter.PlayerController Fighter(Scene scene, FighterOptions options, float x)
+    {
+        var root = FighterTemplate.Build(options);
+        root.transform.position = new Vector2(x, 0f);
+        scene.Add(root);
+        return root.GetComponentInChildren<Hingefight.Game.Fighter.PlayerController>()!;
+    }
+
+    private static void Wall(Transform parent, string name, float x)
+    {
+        var go = new GameObject(name, parent) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        go.transform.localPosition = new Vector2(x + MathF.Sign(x), 10f);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(2f, 40f);
     }
 }

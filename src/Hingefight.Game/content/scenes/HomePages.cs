@@ -66,13 +66,15 @@ internal static class HomePages
 
     private static void HomeLogo(Transform page)
     {
-        var logo = Node(page, "Logo", Top, new Vector2(0f, -60f), new Vector2(1000f, 170f));
+        var logo = Node(page, "Logo", Top, new Vector2(0f, -BarHeight), new Vector2(1000f, 150f));
         var title = Label(logo, "HINGEFIGHT", 112f, Palette.Text, bold: true);
         title.shadow = true;
         title.shadowOffset = new Vector2(0f, -6f);
         title.outlineWidth = 4f;
         title.outlineColor = ColorMath.Hex("#1B2333");
-        Label(page, "Tagline", "Ragdoll duels with 32 weapons", Body, Top, new Vector2(0f, -230f), new Vector2(900f, 50f), Palette.Text).shadow = true;
+        var tagline = Label(page, "Tagline", "Ragdoll duels on hinges", Body, Top, new Vector2(0f, -BarHeight - 150f), new Vector2(900f, 50f), Palette.Text, bold: true);
+        tagline.outlineWidth = 3f;
+        tagline.outlineColor = ColorMath.Hex("#1B2333");
     }
 
     /// <summary>A titled panel in the middle of a page, between the top bar and the page buttons.</summary>

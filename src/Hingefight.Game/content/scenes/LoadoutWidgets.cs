@@ -43,10 +43,10 @@ internal static class LoadoutWidgets
             Picture(icon, i == 0 ? MenuPictures.Dice : WeaponPictures.IconName(i) ?? MenuPictures.Dice);
             icon.gameObject.SetActive(false);
         }
-        var lockRt = Node(card.transform, "Lock", Centre, new Vector2(0f, 22f), new Vector2(236f, 216f));
+        var lockRt = Node(card.transform, "Lock", Centre, new Vector2(0f, 18f), new Vector2(228f, 196f));
         var lockImg = Box(lockRt, new Color(8, 12, 22, 170), 24f, raycast: false);
-        Picture(Node(lockRt.transform, "LockIcon", Centre, new Vector2(0f, 14f), new Vector2(96f)), MenuPictures.Lock, Palette.Gold);
-        Label(lockRt.transform, "LockText", "LOCKED", Small, Bottom, new Vector2(0f, 14f), new Vector2(220f, 36f), Palette.Gold, bold: true);
+        Picture(Node(lockRt.transform, "LockIcon", Centre, new Vector2(0f, 16f), new Vector2(88f)), MenuPictures.Lock, Palette.Gold);
+        Label(lockRt.transform, "LockText", "LOCKED", Small, Bottom, new Vector2(0f, 10f), new Vector2(220f, 36f), Palette.Gold, bold: true);
         lockRt.gameObject.SetActive(false);
         var label = Label(card.transform, "WeaponName", "", Body, Bottom, new Vector2(0f, 18f), new Vector2(ChooserSize.X - 60f, 52f), bold: true);
         var c = card.gameObject.AddComponent(new ChooseWeapon
@@ -76,7 +76,10 @@ internal static class LoadoutWidgets
         var card = Card(parent, name, anchor, pos, MapChooserSize, "ARENA");
         var frame = Node(card.transform, "Frame", Top, new Vector2(0f, -64f), new Vector2(592f, 333f), Top);
         Box(frame, ColorMath.Hex("#0E1420"), 20f, raycast: false);
-        var thumbRt = Fill(frame.transform, "Thumbnail", 8f);
+        var window = Fill(frame.transform, "Window", 8f);
+        window.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        Box(window, Color.White, 0f, raycast: false);
+        var thumbRt = Fill(window.transform, "Thumbnail");
         var thumb = thumbRt.gameObject.AddComponent<Image>();
         thumb.raycastTarget = false;
         var lockRt = Fill(frame.transform, "Lock");

@@ -25,6 +25,7 @@ public static class RepairFightScene
         MenuSceneCommon.AddShared(scene);
         MenuSceneCommon.AddCamera(scene, ColorMath.Hex("#0F1522"));
         MenuSceneCommon.AddSound(scene);
+        ArenaThumbnails.Register(scene.engine);
 
         var canvas = MenuKit.Canvas("RepairFightCanvas", 0);
         var root = canvas.transform;
