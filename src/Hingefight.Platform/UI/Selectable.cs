@@ -37,6 +37,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether keyboard and gamepad navigation may focus it.</summary>
     public bool navigable { get; set; } = true;
 
+    /// <summary>Takes the focus on the first navigation press instead of the top-left widget (a screen's main action).</summary>
+    public bool focusFirst { get; set; }
+
     public bool isPointerInside { get; private set; }
     public bool isPointerDown { get; private set; }
 

@@ -8,7 +8,7 @@ namespace Hingefight.Platform.UI;
 /// Keyboard and gamepad focus for menus. Arrow keys, WASD, the d-pad or a push of the left stick move the focus to the
 /// nearest reachable widget in that direction (distance along the direction plus twice the sideways distance, measured
 /// between rectangle centres); Enter, Space or gamepad A presses the focused widget. The first navigation press
-/// focuses the top-left widget and shows the focus ring; a pointer event hides the ring again, and the next direction
+/// focuses the top-left widget (or a reachable one marked <see cref="Selectable.focusFirst"/>) and shows the focus ring; a pointer event hides the ring again, and the next direction
 /// press only brings it back (Enter and Space do nothing while the ring is hidden). Reachable widgets are active, interactable, <see cref="Selectable.navigable"/>, on a canvas with
 /// <see cref="Canvas.navigation"/> on, and not covered at their centre by other UI (so a popup keeps focus inside
 /// itself); only the top-most canvas holding such widgets is used.
@@ -60,7 +60,7 @@ public sealed class UiFocus
             // Only a direction brings focus (the ring) up, and that first press just shows where it is:
             // Enter or Space alone never presses a button nobody can see is focused (Space is also a skill key).
             if (dir == Vector2.Zero) return;
-            current ??= TopLeft();
+            current ??= FirstMarked() ?? TopLeft();
             showRing = true;
             return;
         }
@@ -119,6 +119,12 @@ public sealed class UiFocus
     }
 
     private static Vector2 Centre(Selectable s) => s.rectTransform.worldRect.center;
+
+    private Selectable? FirstMarked()
+    {
+        foreach (var s in _candidates) if (s.focusFirst) return s;
+        return null;
+    }
 
     private Selectable TopLeft()
     {

@@ -49,6 +49,25 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void AButtonMarkedFocusFirst_TakesTheFirstPress_UnlessItIsOutOfReach()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        var b = Menu(f, clicks);
+        b["d"].focusFirst = true;
+        var h = f.Harness;
+        h.TapKey(Keys.Down);
+        Assert.Same(b["d"], f.Ui.focused);
+        h.TapKey(Keys.Up);
+        Assert.Same(b["b"], f.Ui.focused);
+
+        f.Ui.focus.Clear();
+        b["d"].gameObject.SetActive(false);
+        h.TapKey(Keys.Down);
+        Assert.Same(b["a"], f.Ui.focused);
+    }
+
+    [Fact]
     public void GamepadDpadAndA_WorkLikeKeys()
     {
         using var f = new UiFixture(1920, 1080);

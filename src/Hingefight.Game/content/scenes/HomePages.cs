@@ -164,6 +164,7 @@ internal static class HomePages
             new Vector2(260f, 112f), game.OnButtonDailyRewardClick, MenuPictures.Gift);
         var fight = MenuKit.Button(right.transform, "FightButton", "FIGHT!", ButtonStyle.Primary, BottomRight, Vector2.Zero,
             new Vector2(520f, 150f), game.OnButtonFightClick, fontSize: Title);
+        fight.focusFirst = true;
 
         main.settingButton = setting.gameObject;
         main.dailyRewardButton = daily.gameObject;

@@ -59,13 +59,14 @@ public static class RepairFightScene
     {
         var page = Page(root, "ChooseMode", "Choose a Mode", controller.ButtonBackHome, "Home", active: true);
         var row = Node(page.transform, "Modes", Centre, new Vector2(0f, -40f), new Vector2(1680f, 640f));
-        ModeCard(row.transform, "OnePlayerButton", -570f, MenuPictures.ModeBoss, "1 Player", "Beat the boss, fight after fight", controller.OnButton1PlayerMode);
+        ModeCard(row.transform, "OnePlayerButton", -570f, MenuPictures.ModeBoss, "1 Player", "Beat the boss, fight after fight", controller.OnButton1PlayerMode)
+            .focusFirst = true;
         ModeCard(row.transform, "TwoPlayersButton", 0f, MenuPictures.ModeTwoPlayers, "2 Players", "Face a friend on one screen", controller.OnButton2PlayersMode);
         ModeCard(row.transform, "SurvivalButton", 570f, MenuPictures.ModeSurvival, "Survival", "Hold out against endless waves", controller.OnButtonSurvivalMode);
         return page.gameObject;
     }
 
-    private static void ModeCard(Transform row, string name, float x, string picture, string title, string subtitle, Action onClick)
+    private static Button ModeCard(Transform row, string name, float x, string picture, string title, string subtitle, Action onClick)
     {
         var rt = Node(row, name, Centre, new Vector2(x, 0f), new Vector2(520f, 620f));
         var b = MenuKit.Button(rt, "", ButtonStyle.Raised, onClick);
@@ -75,6 +76,7 @@ public static class RepairFightScene
         Label(face, "Title", title, Heading, Bottom, new Vector2(0f, 150f), new Vector2(460f, 70f), bold: true);
         Label(face, "Subtitle", subtitle, Body, Bottom, new Vector2(0f, 50f), new Vector2(460f, 96f), Palette.MutedText).overflow = TextOverflow.Wrap;
         b.hoverShade = 0.1f;
+        return b;
     }
 
     private static (GameObject page, Text modeText, Text player2Name) LoadoutPanel(Transform root, RepairFightController controller)
@@ -130,5 +132,6 @@ public static class RepairFightScene
     }
 
     private static void FightButton(Transform page, Action onClick) =>
-        MenuKit.Button(page, "FightButton", "FIGHT!", ButtonStyle.Primary, Bottom, new Vector2(0f, 40f), new Vector2(460f, 124f), onClick, fontSize: Heading);
+        MenuKit.Button(page, "FightButton", "FIGHT!", ButtonStyle.Primary, Bottom, new Vector2(0f, 40f), new Vector2(460f, 124f), onClick, fontSize: Heading)
+            .focusFirst = true;
 }
