@@ -1,0 +1,75 @@
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Content.Weapons;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Weapons;
+using Hingefight.Platform;
+using Hingefight.Platform.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Weapons;
+
+/// <summary>The weapon slots as the ragdoll fighter template holds them.</summary>
+public class FighterWeaponSlotsTests
+{
+    private static readonly Type[] ByNumber =
+    [
+        typeof(WeaponSword), typeof(WeaponIronSaw), typeof(WeaponMechineSaw), typeof(WeaponIronSpikes),
+        typeof(WeaponDemonBook), typeof(WeaponLifestealKatana), typeof(WeaponRemote),
+    ];
+
+    private static PlayerController Fighter(GameHarness h)
+    {
+        PlayerController pc = null!;
+        h.Load("Slots", s =>
+        {
+            var lab = FighterLabScene.Build(s, new LabSetup { fighter1 = new FighterOptions { tag = "Player1", isPlayer = false } });
+            pc = lab.fighter1!;
+        });
+        h.Step();
+        return pc;
+    }
+
+    [Fact]
+    public void EverySlot_HoldsItsWeapon_WithWeaponColliders_ABody_AndAWeldToTheHand()
+    {
+        using var h = new GameHarness();
+        var pc = Fighter(h);
+        var hand = pc.playerDirection!.handRG!;
+        var slots = pc.weaponParent!;
+        Assert.Equal(WeaponSlotFactory.Count, slots.childCount);
+        for (int k = 1; k <= slots.childCount; k++)
+        {
+            var slot = slots.GetChild(k - 1).gameObject;
+            var weapon = slot.GetComponent<Weapon>();
+            Assert.NotNull(weapon);
+            Assert.IsType(ByNumber[k - 1], weapon);
+            Assert.Same(pc, weapon.playerController);
+            Assert.NotNull(weapon.rg);
+            var colliders = slot.GetComponentsInChildren<Collider2D>(includeInactive: true);
+            Assert.NotEmpty(colliders);
+            Assert.All(colliders, c => Assert.Equal("Weapon", c.gameObject.tag));
+            Assert.All(colliders, c => Assert.Equal(slots.gameObject.layer, c.gameObject.layer));
+            Assert.Same(hand, slot.GetComponent<FixedJoint2D>()!.connectedBody);
+        }
+    }
+
+    [Fact]
+    public void ChangingThroughEveryWeapon_KeepsEachInTheHand_AndOnlyOneSwitchedOn()
+    {
+        using var h = new GameHarness();
+        var pc = Fighter(h);
+        var hand = pc.playerDirection!.handRG!;
+        for (int slot = 0; slot < WeaponSlotFactory.Count; slot++)
+        {
+            pc.ChangeWeapon(slot);
+            h.Step(30);
+            var weapon = pc.currentWeapon!;
+            Assert.Same(pc.weaponParent!.GetChild(slot).gameObject, weapon);
+            float gap = Vector2.Distance(hand.transform.position, weapon.transform.position);
+            Assert.True(gap < 0.3f, $"slot {slot}: grip {gap:0.00} from the hand");
+            int on = 0;
+            foreach (var t in pc.weaponParent.Children) if (t.gameObject.activeSelf) on++;
+            Assert.Equal(1, on);
+        }
+    }
+}
