@@ -116,6 +116,19 @@ internal sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>One-shots sounding now (finished ones are forgotten when the next one starts).</summary>
+    internal int ActiveOneShots
+    {
+        get
+        {
+            RemoveFinishedOneShots();
+            return _oneShots.Count;
+        }
+    }
+
+    /// <summary>Device voices made for <paramref name="clip"/>'s one-shots so far.</summary>
+    internal static int VoicesOf(AudioClip clip) => clip.deviceData is ClipData d ? d.voices.Count : 0;
+
     public bool IsPlaying(AudioSource source) =>
         _main.TryGetValue(source, out var m) && m.instance.State == SoundState.Playing;
 
