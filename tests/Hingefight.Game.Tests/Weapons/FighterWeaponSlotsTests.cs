@@ -72,4 +72,33 @@ public class FighterWeaponSlotsTests
             Assert.Equal(1, on);
         }
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void LeavingTheSceneMidSkill_RaisesNoErrors(int weaponNumber)
+    {
+        using var h = new GameHarness();
+        var pc = Fighter(h);
+        pc.ChangeWeapon(weaponNumber - 1);
+        h.Step(5);
+        pc.currentWeapon!.GetComponent<Weapon>()!.ActiveSkill();
+        h.Step(10);
+        h.Load("Empty", _ => { });
+        h.Step(3);
+    }
+
+    [Fact]
+    public void WithTheGamesSoundBank_EverySkillHasASound()
+    {
+        using var h = new GameHarness(setup: e => e.SetService(new Content.SoundBank()));
+        var pc = Fighter(h);
+        foreach (var t in pc.weaponParent!.Children)
+        {
+            var w = t.gameObject.GetComponent<Weapon>()!;
+            if (w.isHasActiveSkill) Assert.NotNull(w.skillSound);
+        }
+    }
 }
