@@ -124,6 +124,34 @@ public class SettingsTests
         Assert.Equal(shown, menu.switchJoystick!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(TargetScene.OnePlayerMode, null, true, true)]
+    [InlineData(TargetScene.TwoPlayerMode, 0, false, false)]
+    public void TheFightScenesPauseMenu_ShowsTheSoundState_AndOffersTheJoystickSwapOutsideTwoPlayerMatches(
+        TargetScene mode, int? soundEffect, bool soundOn, bool joystickShown)
+    {
+        using var rig = new MenuRig();
+        if (soundEffect is int s) rig.Engine.Store.SetInt(StaticString.SoundEffect, s);
+        RepairFightController.ChooseScene = mode;
+        rig.Load(StaticString.FightScene);
+        rig.StepSeconds(3.5f);
+        rig.Click("FightUI/PauseButton");
+        var menu = rig.Get<SettingMenuCanvas>();
+        Assert.True(menu.isActiveAndEnabled);
+        Assert.Equal(soundOn, rig.Obj("PausePanel/SoundOn").activeSelf);
+        Assert.Equal(!soundOn, rig.Obj("PausePanel/SoundOff").activeSelf);
+        Assert.Equal(joystickShown, menu.switchJoystick!.activeSelf);
+
+        rig.Click(soundOn ? "PausePanel/SoundOn" : "PausePanel/SoundOff");
+        Assert.Equal(soundOn ? 0 : 1, rig.Engine.Store.GetInt(StaticString.SoundEffect));
+        Assert.Equal(!soundOn, rig.Obj("PausePanel/SoundOn").activeSelf);
+        if (!joystickShown) return;
+        var hud = FightSceneController.Instance!;
+        var before = hud.player1Joystick!.anchoredPosition;
+        rig.Click("PausePanel/SwitchJoystickButton");
+        Assert.NotEqual(before, hud.player1Joystick.anchoredPosition);
+    }
+
     [Fact]
     public void ASecondKeepAliveObject_RemovesItself_AndTheFirstStays()
     {

@@ -152,7 +152,7 @@ public static class MenuKit
         var faceImg = Box(faceRt, face, ButtonRadius, raycast: false);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImg;
-        var size = rt.sizeDelta;
+        var size = rt.rect.size;
         float iconSize = Math.Min(size.Y - 28f, 72f);
         bool hasLabel = label.Length > 0;
         if (icon != null)

@@ -20,12 +20,13 @@ internal sealed class FightScenePanels
     {
         var p = new FightScenePanels();
 
-        var (pause, pp) = Panel("PausePanel", canvas, new Vector2(720f, 560f));
+        var (pause, pp) = Panel("PausePanel", canvas, new Vector2(720f, 760f));
         Label("Title", pp, Top, new Vector2(0f, -90f), new Vector2(600f, 90f), "Paused", Title, Palette.Text, bold: true);
-        Button("ResumeButton", pp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(440f, ButtonHeight),
+        Button("ResumeButton", pp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(440f, ButtonHeight),
             "Resume", Palette.Primary, Palette.Panel, act.resume, playClick: false);
-        Button("MenuButton", pp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(440f, ButtonHeight),
+        Button("MenuButton", pp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(440f, ButtonHeight),
             "Leave fight", Palette.Button, Palette.Text, act.back, playClick: false);
+        FightSettingsMenu.Build(pp, -220f, act.swapSticks);
         p.pausePanel = pause;
 
         var (rate, rp) = Panel("RatePanel", canvas, new Vector2(860f, 560f));
