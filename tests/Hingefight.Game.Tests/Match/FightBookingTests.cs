@@ -114,4 +114,27 @@ public class FightBookingTests
         Assert.Equal(TestFighter.Health, rig.player2.heathPoint);
         Assert.False(rig.controller.levelText!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void TheNextFight_FollowsAnInterstitial_AndTheRunsEndPanelAsksForAnother()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode, s =>
+        {
+            s.SetInt(StaticString.LoseCount, 1);
+            s.SetFloat("TimeShowAds", 0f); // no minimum gap between interstitials
+        }, services: true);
+        var ads = rig.fakes!.ads;
+        var first = rig.controller;
+        rig.PastCountdown();
+        FightRig.Kill(rig.player1);
+        rig.Seconds(1.9f);
+        Assert.Equal(0, ads.interstitialShows);
+        rig.Seconds(0.2f);
+        Assert.Equal(1, ads.interstitialShows);
+        Assert.True(rig.WaitForNextFight(first));
+
+        rig.LoseTheFight();
+        Assert.True(rig.controller.panelResultBossFight!.gameObject.activeSelf);
+        Assert.Equal(2, ads.interstitialShows); // the result panel's own, no next fight
+    }
 }

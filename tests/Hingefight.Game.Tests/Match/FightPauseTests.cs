@@ -5,27 +5,31 @@ namespace Hingefight.Game.Tests.Match;
 
 public class FightPauseTests
 {
-    [Fact]
-    public void Pausing_HoldsTheCountdown_UntilResumed()
+    [Theory]
+    [InlineData(0.5f, "3", "2")]
+    [InlineData(1.5f, "2", "1")]
+    [InlineData(2.5f, "1", null)]
+    public void Pausing_HoldsTheCountdown_UntilResumed(float pauseAt, string held, string? next)
     {
         using var rig = new FightRig(TargetScene.OnePlayerMode);
         var ctl = rig.controller;
         var count = ctl.coundownText!;
         Assert.Equal("3", count.text);
-        rig.Seconds(1.5f);
-        Assert.Equal("2", count.text);
+        rig.Seconds(pauseAt);
+        Assert.Equal(held, count.text);
 
         ctl.OnButtonPauseClick();
         Assert.True(ctl.pausePanel!.activeSelf);
         rig.harness.Step(160); // ten seconds of paused frames
-        Assert.Equal("2", count.text);
+        Assert.Equal(held, count.text);
+        Assert.True(count.gameObject.activeSelf);
         Assert.True(rig.player2.isPlayer);
 
         ctl.OnButtonResumeClick();
         Assert.False(ctl.pausePanel.activeSelf);
         rig.Seconds(1f);
-        Assert.Equal("1", count.text);
-        rig.Seconds(1f);
+        if (next != null) Assert.Equal(next, count.text);
+        rig.Seconds(2f);
         Assert.False(count.gameObject.activeSelf);
         Assert.False(ctl.blockImage!.activeSelf);
         Assert.False(rig.player2.isPlayer);

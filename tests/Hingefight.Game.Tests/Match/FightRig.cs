@@ -1,8 +1,10 @@
 using Hingefight.Game.Content.Scenes;
 using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
+using Hingefight.Game.Services;
 using Hingefight.Game.State;
 using Hingefight.Platform;
+using Hingefight.Platform.Services.Fakes;
 using Hingefight.Platform.Storage;
 
 namespace Hingefight.Game.Tests.Match;
@@ -15,17 +17,21 @@ internal sealed class FightRig : IDisposable
 {
     public const float Frame = 1f / 16f;
 
-    public FightRig(TargetScene mode, Action<KeyValueStore>? store = null, int seed = 1234)
+    /// <param name="services">Carry the service object on the fake services (ads counted in <see cref="fakes"/>).</param>
+    public FightRig(TargetScene mode, Action<KeyValueStore>? store = null, int seed = 1234, bool services = false)
     {
-        harness = new GameHarness(seed) { FrameSeconds = Frame };
+        FakeServices? f = null;
+        harness = new GameHarness(seed, setup: services ? e => f = FakeServices.Install(e) : null) { FrameSeconds = Frame };
+        fakes = f;
         RepairFightController.ChooseScene = mode;
         store?.Invoke(harness.Engine.Store);
-        FightScene.Register(harness.Engine, new FightSceneOptions(TestFighter.Create("Player1"), TestFighter.Create("Player2"), services: false));
+        FightScene.Register(harness.Engine, new FightSceneOptions(TestFighter.Create("Player1"), TestFighter.Create("Player2"), services));
         harness.Load(StaticString.FightScene);
         harness.Step();
     }
 
     public GameHarness harness { get; }
+    public FakeServices? fakes { get; }
     public Engine engine => harness.Engine;
     public KeyValueStore store => harness.Engine.Store;
     public FightSceneController controller => FightSceneController.Instance ?? throw new InvalidOperationException("No fight controller.");
@@ -43,9 +49,23 @@ internal sealed class FightRig : IDisposable
     /// <summary>Kills a fighter through its own damage path.</summary>
     public static void Kill(PlayerController fighter) => fighter.OnGetDame(10000f, default, false, null);
 
+    /// <summary>Runs this fight's countdown, loses it and books the loss.</summary>
+    public void LoseTheFight()
+    {
+        harness.Step();
+        PastCountdown();
+        Kill(player1);
+        Seconds(2f);
+    }
+
     /// <summary>Runs until a new Fight scene has replaced this one (the next fight of the run).</summary>
     public bool WaitForNextFight(FightSceneController old) =>
         harness.StepUntil(() => FightSceneController.Instance is { } c && c != old, 30);
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose()
+    {
+        // Let the services' start-up chain finish on its worker thread so none of its log lines reach a later test.
+        engine.FindObjectOfType<KVFA>()?.startChain?.Wait(TimeSpan.FromSeconds(10));
+        harness.Dispose();
+    }
 }

@@ -47,10 +47,10 @@ internal sealed class FightScenePanels
     private static ResultModeBoss BossResult(Transform canvas, FightSceneActions act)
     {
         var (root, panel) = Panel("ResultBossPanel", canvas, new Vector2(900f, 860f));
-        var crown = Centered("Crown", panel, new Vector2(0f, 430f), new Vector2(220f, 150f));
+        var crown = Centered("Crown", panel, new Vector2(0f, 330f), new Vector2(190f, 130f));
         Fill(crown, Color.White, picture: FightScenePictures.Crown);
         crown.SetActive(false);
-        Label("Title", panel, Top, new Vector2(0f, -100f), new Vector2(800f, 90f), "Run complete", Title, Palette.Text, bold: true);
+        Label("Title", panel, Top, new Vector2(0f, -215f), new Vector2(800f, 90f), "Run complete", Title, Palette.Text, bold: true);
         var r = root.AddComponent(new ResultModeBoss
         {
             bonusWinLoseText = Row(panel, 0, "Fight gold: "),
@@ -61,7 +61,7 @@ internal sealed class FightScenePanels
         });
         r.totalBonus!.color = Palette.Gold;
         r.totalBonus.bold = true;
-        (r.goldText, r.rubyText) = Balances(panel, -250f);
+        (r.goldText, r.rubyText) = Balances(panel, -200f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.bossNext);
         return r;
@@ -84,7 +84,7 @@ internal sealed class FightScenePanels
             player1Crown = Side("Player1", -220f, Palette.Red),
             player2Crown = Side("Player2", 220f, Palette.Blue),
         });
-        (r.goldText, r.rubyText) = Balances(panel, -120f);
+        (r.goldText, r.rubyText) = Balances(panel, -140f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.twoPlayerNext);
         return r;
@@ -92,7 +92,7 @@ internal sealed class FightScenePanels
 
     /// <summary>A figure row: the caption, to which the panel appends its figure.</summary>
     private static Text Row(Transform panel, int index, string caption) =>
-        Label($"Row {index}", panel, new Vector2(0.5f), new Vector2(0f, 200f - index * 70f), new Vector2(700f, 60f), caption, BodyText, Palette.Text,
+        Label($"Row {index}", panel, new Vector2(0.5f), new Vector2(0f, 110f - index * 64f), new Vector2(640f, 56f), caption, BodyText, Palette.Text,
             align: TextAnchor.MiddleLeft);
 
     /// <summary>The gold and ruby balance labels with their icons, side by side.</summary>
