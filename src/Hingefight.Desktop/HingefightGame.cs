@@ -40,6 +40,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private bool _screenshotTaken;
     private (int w, int h) _windowedSize;
     private volatile bool _exitRequested;
+    private double _runSeconds, _slowestFrame;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     public HingefightGame(HostOptions options)
@@ -136,6 +137,11 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _limiter.Wait(Engine.targetFrameRate);
         float elapsed = _frameClock.IsRunning ? (float)_frameClock.Elapsed.TotalSeconds : 1f / 60f;
         _frameClock.Restart();
+        if (_framesDrawn > 30) // past start-up
+        {
+            _runSeconds += elapsed;
+            _slowestFrame = Math.Max(_slowestFrame, elapsed);
+        }
 
         Engine.MakeCurrent();
         UpdateScreenSize();
@@ -251,6 +257,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     {
         if (_options.screenshotPath != null && !_screenshotTaken) SaveScreenshot(_options.screenshotPath);
         if (_options.frames == null && DisplayEnvironment.HasDisplay()) SavePlacement();
+        if (_runSeconds > 0.5)
+            Log.Info($"{_framesDrawn} frames; after start-up {(_framesDrawn - 31) / _runSeconds:0.0} fps on average, slowest frame {_slowestFrame * 1000:0} ms.");
         Engine.Store.Flush();
         base.OnExiting(sender, args);
     }
