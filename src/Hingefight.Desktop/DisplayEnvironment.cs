@@ -9,10 +9,8 @@ public static class DisplayEnvironment
     /// </summary>
     public static void Prepare()
     {
-        if (!HasDisplay() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-            Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS")))
-            Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
+        if (!HasDisplay()) NativeEnvironment.SetDefault("SDL_VIDEODRIVER", "offscreen");
+        NativeEnvironment.SetDefault("SDL_TOUCH_MOUSE_EVENTS", "0");
     }
 
     public static bool HasDisplay() =>

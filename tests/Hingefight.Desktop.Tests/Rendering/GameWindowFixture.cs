@@ -21,7 +21,7 @@ public sealed class GameWindowFixture : IDisposable
 
     public GameWindowFixture()
     {
-        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") ?? "null");
+        NativeEnvironment.SetDefault("ALSOFT_DRIVERS", "null"); // OpenAL's silent device: tests need no sound card
         DisplayEnvironment.Prepare();
         _thread = new Thread(Loop) { IsBackground = true, Name = "Game window" };
         _thread.Start();
