@@ -21,7 +21,6 @@ public sealed class GameWindowFixture : IDisposable
 
     public GameWindowFixture()
     {
-        NativeEnvironment.SetDefault("ALSOFT_DRIVERS", "null"); // OpenAL's silent device: tests need no sound card
         DisplayEnvironment.Prepare();
         _thread = new Thread(Loop) { IsBackground = true, Name = "Game window" };
         _thread.Start();
