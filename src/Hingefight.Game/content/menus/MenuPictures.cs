@@ -230,15 +230,15 @@ public static class MenuPictures
     {
         float u = height / 100f, limb = 11f * u * 0.5f, f = facingRight ? 1f : -1f;
         Vector2 P(float x, float y) => at + new Vector2(x * u * f, y * u);
-        p.AddCapsule(P(-8, 4), P(-10, 40), limb, color);          // back leg
-        p.AddCapsule(P(8, 4), P(6, 40), limb, color);             // front leg
-        p.AddCapsule(P(-2, 42), P(0, 70), limb * 1.35f, color);   // torso
-        p.AddCapsule(P(-2, 66), P(-18, 46), limb, color);         // back arm
-        p.AddCapsule(P(2, 66), P(22, 52 + armRaise), limb, color); // front arm
-        p.AddCircle(P(1, 84), 8.5f * u, color);                   // head
+        p.AddCapsule(P(-3, 42), P(-12, 4), limb, color);          // back leg
+        p.AddCapsule(P(3, 42), P(12, 4), limb, color);            // front leg
+        p.AddCapsule(P(0, 44), P(0, 70), limb * 1.35f, color);    // torso
+        p.AddCapsule(P(-3, 67), P(-17, 46), limb, color);         // back arm
+        p.AddCapsule(P(3, 67), P(19, 48 + armRaise), limb, color); // front arm
+        p.AddCircle(P(0, 84), 8.5f * u, color);                   // head
         var eye = ColorMath.Hex("#1B2333");
-        p.AddCircle(P(4, 85), 1.6f * u, eye).NoOutline();
-        p.AddCircle(P(8.5f, 85), 1.6f * u, eye).NoOutline();
+        p.AddCircle(P(2.5f, 85), 1.6f * u, eye).NoOutline();
+        p.AddCircle(P(6.5f, 85), 1.6f * u, eye).NoOutline();
     }
 
     private static Picture FighterPicture()

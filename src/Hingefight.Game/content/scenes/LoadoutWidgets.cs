@@ -67,7 +67,8 @@ internal static class LoadoutWidgets
         var preview = Node(card.transform, "Preview", Centre, new Vector2(0f, -14f), new Vector2(200f, 240f));
         var img = Picture(preview, MenuPictures.Fighter);
         var c = card.gameObject.AddComponent(new ChooseColor { listColor = FighterColors(), isPlayer1 = isPlayer1, playerSprite = img });
-        Arrows(card.transform, new Vector2(0f, -14f), ChooserSize.X, () => { c.ButtonBack(); changed?.Invoke(c); }, () => { c.ButtonNext(); changed?.Invoke(c); });
+        // The arrows line up with the weapon card's beside it.
+        Arrows(card.transform, new Vector2(0f, 22f), ChooserSize.X, () => { c.ButtonBack(); changed?.Invoke(c); }, () => { c.ButtonNext(); changed?.Invoke(c); });
         return c;
     }
 

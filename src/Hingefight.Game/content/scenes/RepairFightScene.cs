@@ -85,7 +85,7 @@ public static class RepairFightScene
         var modeText = page.transform.Find("Title")!.gameObject.GetComponent<Text>()!;
         var body = Node(page.transform, "Loadout", Centre, new Vector2(0f, -10f), new Vector2(1920f, 760f));
 
-        Label(body.transform, "Player1Name", "Player 1", Heading, Centre, new Vector2(-640f, 345f), new Vector2(500f, 64f), Palette.Red, bold: true);
+        var player1Name = Label(body.transform, "Player1Name", "Player 1", Heading, Centre, new Vector2(-640f, 345f), new Vector2(500f, 64f), Palette.Red, bold: true);
         var player2Name = Label(body.transform, "Player2Name", "Player 2", Heading, Centre, new Vector2(640f, 345f), new Vector2(500f, 64f), Palette.Blue, bold: true);
 
         var w1 = LoadoutWidgets.Weapon(body.transform, "ChooseWeapon1", Centre, new Vector2(-640f, 140f), true, c => c.SaveWeaponIndex());
@@ -94,6 +94,8 @@ public static class RepairFightScene
         var c2 = LoadoutWidgets.Colour(body.transform, "ChooseColor2", Centre, new Vector2(640f, -210f), false, c => c.SaveColor());
         c1.otherChooseColor = c2;
         c2.otherChooseColor = c1;
+        body.gameObject.AddComponent(new ColourCaption { caption = player1Name, chooser = c1 });
+        body.gameObject.AddComponent(new ColourCaption { caption = player2Name, chooser = c2 });
         var (names, pictures) = ArenaThumbnails.ChooserLists();
         var map = LoadoutWidgets.Map(body.transform, "ChooseMap", Centre, new Vector2(0f, 60f), names, pictures, c => c.OnSaveMapIndex());
 
@@ -116,11 +118,12 @@ public static class RepairFightScene
     {
         var page = Page(root, "ModeSurvival", "Survival", controller.OnButtonBack, "Back", active: false);
         var body = Node(page.transform, "Loadout", Centre, new Vector2(0f, -10f), new Vector2(1920f, 760f));
-        Label(body.transform, "PlayerName", "Player 1", Heading, Centre, new Vector2(0f, 345f), new Vector2(600f, 64f), Palette.Red, bold: true);
+        var name = Label(body.transform, "PlayerName", "Player 1", Heading, Centre, new Vector2(0f, 345f), new Vector2(600f, 64f), Palette.Red, bold: true);
         var w = LoadoutWidgets.Weapon(body.transform, "ChooseWeaponSurvival", Centre, new Vector2(-290f, 120f), true, c => c.SaveWeaponIndex());
         var c = LoadoutWidgets.Colour(body.transform, "ChooseColorSurvival", Centre, new Vector2(290f, 120f), true, c => c.SaveColor());
+        body.gameObject.AddComponent(new ColourCaption { caption = name, chooser = c });
         Label(body.transform, "Hint", "Minions come in waves and bosses join them. Every fifth kill offers a new weapon.", Body,
-            Centre, new Vector2(0f, -170f), new Vector2(1100f, 100f), Palette.MutedText).overflow = TextOverflow.Wrap;
+            Centre, new Vector2(0f, -170f), new Vector2(1500f, 100f), Palette.MutedText).overflow = TextOverflow.Wrap;
         controller.chooseWeaponSurvival = w;
         FightButton(page.transform, () =>
         {
