@@ -85,6 +85,17 @@ public static class FighterTemplate
         pc.hitWeaponSound = sounds?.clash;
 
         player.AddComponent(pc);
+        var posed = new List<Transform>();
+        foreach (var rb in parts.All) posed.Add(rb.transform);
+        for (int i = 0; i < weapons.transform.childCount; i++) posed.Add(weapons.transform.GetChild(i));
+        root.AddComponent(new RagdollPose { parts = posed.ToArray() });
+        if (o.isMinion)
+        {
+            // Pooled minions come back in a fresh colour each time.
+            var sprites = new List<SpriteRenderer>();
+            foreach (var rb in parts.All) sprites.Add(rb.GetComponent<SpriteRenderer>()!);
+            player.AddComponent(new RandomColor { listSprites = sprites.ToArray(), listColor = FighterColors.All });
+        }
         return root;
     }
 

@@ -117,8 +117,6 @@ internal sealed class RagdollBuilder
         shape.direction = CapsuleDirection2D.Horizontal;
         shape.size = new Vector2(T.FootLength, T.FootThickness);
         Finish(shape, T.FootFriction);
-        // Feet are the fastest-moving parts near the floor: sweep them so a hard landing cannot pass through.
-        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         return rb;
     }
 

@@ -1,0 +1,162 @@
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Content.Scenes;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Match;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.Storage;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Fighter;
+
+public class FighterRoleTests
+{
+    /// <summary>The real Fight scene with the ragdoll fighters, loaded headless in <paramref name="mode"/>.</summary>
+    private static GameHarness Fight(TargetScene mode, Action<KeyValueStore>? store = null, List<bool>? unlocked = null, int seed = 1234)
+    {
+        var h = new GameHarness(seed) { FrameSeconds = FighterRig.Frame };
+        RepairFightController.ChooseScene = mode;
+        store?.Invoke(h.Engine.Store);
+        if (unlocked != null) Help.SaveJson(new ListBoolJson { listBools = unlocked }, StaticString.BaseURL + StaticString.ListUnlockWeapon);
+        FightScene.Register(h.Engine, new FightSceneOptions(services: false));
+        h.Load(StaticString.FightScene);
+        h.Step();
+        return h;
+    }
+
+    private static FightSceneController Controller => FightSceneController.Instance!;
+
+    [Fact]
+    public void Fighter2sDeath_ReportsFighter1sShownHealth_Truncated()
+    {
+        using var h = Fight(TargetScene.OnePlayerMode);
+        h.StepSeconds(3.2f);
+        var p1 = Controller.player1!;
+        var p2 = Controller.player2!;
+        p1.OnGetDame(42.2f, Vector2.Zero, false, null);
+        Assert.Equal(57.8f, p1.heathBar!.value, 3);
+        p2.OnGetDame(10000f, Vector2.Zero, false, null);
+        Assert.False(p2.canDoDame);
+        h.StepSeconds(2.1f);
+        Assert.Equal(57, h.Engine.Store.GetInt(StaticString.BonusHp));
+    }
+
+    [Theory]
+    [InlineData(TargetScene.OnePlayerMode, "right", "left", "right", "right")]
+    [InlineData(TargetScene.TwoPlayerMode, "left", "left", "right", "right")]
+    public void JoysticksAreTakenByModeAndTag(TargetScene mode, string hand1, string move1, string hand2, string move2)
+    {
+        using var h = Fight(mode);
+        var c = Controller;
+        Joystick Pick(string side) => side == "left" ? c.leftJoy! : c.rightJoy!;
+        Assert.Same(Pick(hand1), c.player1!.handJoy);
+        Assert.Same(Pick(move1), c.player1.moveJoy);
+        Assert.Same(Pick(hand2), c.player2!.handJoy);
+        Assert.Same(Pick(move2), c.player2.moveJoy);
+        Assert.Equal("Player2", c.player1.enemyTag);
+        Assert.Equal("Player1", c.player2.enemyTag);
+        Assert.Same(c.player2.gameObject, c.player1.enemy);
+    }
+
+    [Theory]
+    [InlineData(3, 2)]      // weapon 3 sits in slot 2
+    [InlineData(1, 0)]
+    [InlineData(99, 0)]     // a weapon this fighter has no slot for: the first slot
+    public void TheChosenWeapon_IsSwitchedOn(int weaponIndex, int slot)
+    {
+        using var h = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex));
+        var p1 = Controller.player1!;
+        Assert.Same(p1.weaponParent!.GetChild(slot).gameObject, p1.currentWeapon);
+        int active = 0;
+        for (int i = 0; i < p1.weaponParent.childCount; i++) if (p1.weaponParent.GetChild(i).gameObject.activeSelf) active++;
+        Assert.Equal(1, active);
+    }
+
+    [Fact]
+    public void ARandomWeapon_IsDrawnFromEveryUnlockedWeapon_IncludingTheLast()
+    {
+        // Unlocked: weapons 1 and 2 (flag 0 is the chooser's random entry).
+        var seen = new HashSet<int>();
+        for (int seed = 1; seed <= 12 && seen.Count < 2; seed++)
+        {
+            using var h = Fight(TargetScene.TwoPlayerMode, unlocked: [true, true, true, false, false], seed: seed);
+            var p1 = Controller.player1!;
+            Assert.Equal([1, 2], p1.listWeaponIndexCanUse);
+            seen.Add(p1.currentWeapon!.transform.GetSiblingIndex());
+        }
+        Assert.Equal([0, 1], seen.Order());
+    }
+
+    [Fact]
+    public void WithNoWeaponUnlocked_TheFighterStillHoldsTheFirst()
+    {
+        using var h = Fight(TargetScene.TwoPlayerMode, unlocked: [true, false, false]);
+        var p1 = Controller.player1!;
+        Assert.Empty(p1.listWeaponIndexCanUse);
+        Assert.Same(p1.weaponParent!.GetChild(0).gameObject, p1.currentWeapon);
+    }
+}
+
+public class SurvivalFighterTests
+{
+    private static (FighterRig rig, SurvivalController survival, PlayerController minion, Template template) Minion(bool boss)
+    {
+        var rig = new FighterRig(new LabSetup { fighter1 = new FighterOptions(), fightScene = true });
+        var s = new GameObject("Survival");
+        var survival = s.AddComponent<SurvivalController>();
+        rig.engine.scene.Add(s);
+        var template = FighterTemplate.Create(new FighterOptions { tag = "Untagged", isMinion = true, isBoss = boss, isPlayer = false, name = "Minion" });
+        var root = rig.engine.Pool.Spawn(template, new Vector2(6f, 0f));
+        var minion = root.GetComponentInChildren<PlayerController>()!;
+        rig.harness.Step();
+        return (rig, survival, minion, template);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0, 1, 0)]
+    [InlineData(true, 2, 1, 0, 1)]
+    public void ASurvivalEnemysDeath_Scores_AndGoesBackToThePoolTwoSecondsLater(bool boss, int score, int bosses, int minions, int bossMission)
+    {
+        var (rig, survival, minion, _) = Minion(boss);
+        using var _r = rig;
+        Assert.Equal("Player1", minion.enemyTag);
+        Assert.Same(rig.fighter1.gameObject, minion.enemy);
+        Assert.Same(minion.weaponParent!.GetChild(0).gameObject, minion.currentWeapon);
+        Assert.True(minion.currentWeapon!.activeSelf);
+        minion.OnGetDame(1000f, Vector2.Zero, false, null);
+        Assert.Equal(score, survival.score);
+        Assert.Equal(bosses, survival.killBossCount);
+        Assert.Equal(minions, survival.killMinionCount);
+        Assert.Equal(bossMission, rig.engine.Store.GetInt(StaticString.KillOneBossMission));
+        var root = minion.transform.parent!.gameObject;
+        rig.Seconds(1.875f);
+        Assert.True(root.activeSelf);
+        rig.Seconds(0.25f);
+        Assert.False(root.activeSelf);
+    }
+
+    [Fact]
+    public void APooledMinion_ComesBackAlive_OnItsFeet_InAFreshColour()
+    {
+        var (rig, _, minion, template) = Minion(false);
+        using var _r = rig;
+        var root = minion.transform.parent!.gameObject;
+        var standing = new Vector2(0f, (FighterTuning.TorsoBottomY + FighterTuning.TorsoTopY) / 2f); // as built
+        minion.OnGetDame(1000f, Vector2.Zero, false, null);
+        rig.Seconds(2.5f);
+        Assert.False(root.activeSelf);
+        var colours = new HashSet<Color>();
+        for (int i = 0; i < 6; i++)
+        {
+            var again = rig.engine.Pool.Spawn(template, new Vector2(4f, 0f));
+            Assert.Same(root, again);
+            Assert.True(minion.canDoDame);
+            Assert.All(minion.bodys, e => Assert.True(e.enabled));
+            Assert.True(minion.playerDirection!.enabled);
+            Assert.Equal(standing, minion.corpRigid!.transform.localPosition);
+            colours.Add(minion._listSprite[0].color);
+            root.SetActive(false);
+        }
+        Assert.True(colours.Count > 1, "every comeback had the same colour");
+    }
+}
