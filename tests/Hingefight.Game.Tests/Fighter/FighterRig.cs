@@ -16,10 +16,12 @@ internal sealed class FighterRig : IDisposable
 {
     public const float Frame = 1f / 16f;
 
-    public FighterRig(LabSetup? setup = null, int seed = 1234, TargetScene mode = TargetScene.OnePlayerMode)
+    public FighterRig(LabSetup? setup = null, int seed = 1234, TargetScene mode = TargetScene.OnePlayerMode,
+        Action<Platform.Storage.KeyValueStore>? store = null)
     {
         harness = new GameHarness(seed) { FrameSeconds = Frame };
         RepairFightController.ChooseScene = mode;
+        store?.Invoke(harness.Engine.Store);
         setup ??= new LabSetup { fighter1 = new FighterOptions(), fightScene = true };
         harness.Load("lab", s => fighters = FighterLabScene.Build(s, setup));
     }

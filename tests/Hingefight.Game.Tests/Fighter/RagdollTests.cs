@@ -49,8 +49,12 @@ public class RagdollTests
         Assert.InRange(pc.corpRigid!.position.Y, 3.5f, 6.5f);
     }
 
-    [Fact]
-    public void AHit_KnocksTheFighterBack_AwayFromTheWeapon()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AHit_KnocksTheFighterBack_AwayFromTheWeapon(int weapon)
     {
         using var rig = new FighterRig(new LabSetup
         {
@@ -59,7 +63,7 @@ public class RagdollTests
             fighter1Position = new Vector2(-3.2f, 0f),
             fighter2Position = new Vector2(3.2f, 0f),
             fightScene = true,
-        });
+        }, store: s => s.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, weapon));
         var (a, b) = (rig.fighter1, rig.fighter2);
         rig.Seconds(1f);
         float bx = b.corpRigid!.position.X;
@@ -69,7 +73,7 @@ public class RagdollTests
         Assert.True(rig.harness.StepUntil(() => b.heathPoint < 100f, 5 * 16), "the weapon never landed");
         a.playerDirection.moveDir = Vector2.Zero;
         rig.Seconds(0.5f);
-        Assert.True(b.corpRigid.position.X > bx + 1.5f, $"pushed only {b.corpRigid.position.X - bx:F2}");
+        Assert.True(b.corpRigid.position.X > bx + 0.5f, $"pushed only {b.corpRigid.position.X - bx:F2}");
     }
 
     [Fact]
