@@ -71,4 +71,16 @@ public class PointerTrackerTests
         _tracker.Release(id, 1, 1);
         Assert.Empty(_events);
     }
+
+    [Fact]
+    public void Hover_SendsMovesWithoutAPress_OnlyWhenTheMouseMoved_AndNeverWhileHeld()
+    {
+        _tracker.Hover(0, 10, 10);
+        _tracker.Hover(0, 10, 10);
+        _tracker.Press(0, 20, 20);
+        _tracker.Hover(0, 30, 30);
+        _tracker.Release(0, 20, 20);
+        Assert.Equal([PointerPhase.Drag, PointerPhase.Down, PointerPhase.Up], _events.Select(e => e.phase));
+        Assert.Equal(new Vector2(10, _tracker.screenHeight - 10), _events[0].position);
+    }
 }

@@ -126,6 +126,10 @@ internal sealed unsafe class PointerInput : IDisposable
             if ((buttons & SdlNative.ButtonLeftMask) != 0) _tracker.Move(MouseId, mx + 0.5f, my + 0.5f);
             else _tracker.Release(MouseId, mx + 0.5f, my + 0.5f); // the release happened where SDL could not report it
         }
+        else if ((buttons & SdlNative.ButtonLeftMask) == 0 && mx >= 0 && my >= 0 && mx < width && my < height)
+        {
+            _tracker.Hover(MouseId, mx + 0.5f, my + 0.5f); // buttons light up under a resting mouse
+        }
     }
 
     private void Apply(in Raw r, int width, int height)

@@ -39,6 +39,19 @@ internal sealed class PointerTracker
         MoveTo(id, Flip(x, yTop));
     }
 
+    /// <summary>
+    /// The mouse moving with no button held: a move event without a press, which only updates hover looks.
+    /// Nothing is sent while the pointer is down (that is a drag) or when it has not moved.
+    /// </summary>
+    public void Hover(int id, float x, float yTop)
+    {
+        if ((uint)id >= MaxPointers || _down[id]) return;
+        var p = Flip(x, yTop);
+        if (p == _last[id]) return;
+        _last[id] = p;
+        _sink(new PointerEvent(id, PointerPhase.Drag, p));
+    }
+
     public void Release(int id, float x, float yTop)
     {
         if ((uint)id >= MaxPointers || !_down[id]) return;
