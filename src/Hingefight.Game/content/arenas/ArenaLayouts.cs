@@ -17,18 +17,18 @@ public static class ArenaLayouts
         // desert: a mesa in the middle, ledges at the sides
         new([Floor(-W, W), new(0f, 7f, 22f, 7f), new(-38f, 15f, 16f, P), new(38f, 15f, 16f, P)],
             new(-24f, 5f), new(24f, 5f), []),
-        // beach: two sand banks over the sea, a raft between them
-        new([Floor(-W, -6f), Floor(6f, W), new(0f, 10f, 12f, P), new(-38f, 16f, 14f, P), new(38f, 16f, 14f, P)],
-            new(-18f, 5f), new(18f, 5f), [(-6f, 6f)]),
+        // beach: a long sand bank, a raft and two driftwood ledges
+        new([Floor(-W, W), new(0f, 10f, 12f, P), new(-38f, 16f, 14f, P), new(38f, 16f, 14f, P)],
+            new(-18f, 5f), new(18f, 5f), []),
         // snow: a low and a high terrace, ice ledges
         new([Floor(-W, -10f), Floor(-10f, W, 4f), new(-30f, 13f, 16f, P), new(24f, 19f, 18f, P)],
             new(-20f, 5f), new(20f, 9f), []),
-        // night city: three rooftops with gaps between, a billboard above
-        new([Floor(-W, -28f, 2f), Floor(-20f, 16f), Floor(24f, W, 4f), new(0f, 16f, 14f, 2f)],
-            new(-12f, 5f), new(10f, 5f), [(-28f, -20f), (16f, 24f)]),
-        // volcano: a lava pit in the middle with a rock bridge above it
-        new([Floor(-W, -9f), Floor(9f, W), new(0f, 12f, 14f, P), new(-34f, 16f, 14f, P), new(34f, 16f, 14f, P)],
-            new(-20f, 5f), new(20f, 5f), [(-9f, 9f)]),
+        // night city: three rooftops of different heights side by side, a billboard above
+        new([Floor(-W, -24f, 3f), Floor(-24f, 18f), Floor(18f, W, 5f), new(0f, 16f, 14f, 2f)],
+            new(-12f, 5f), new(12f, 5f), []),
+        // volcano: a lava pit in the middle (the one arena that can be fallen out of), a rock bridge above it
+        new([Floor(-W, -11f), Floor(11f, W), new(0f, 12f, 12f, P), new(-34f, 16f, 14f, P), new(34f, 16f, 14f, P)],
+            new(-22f, 5f), new(22f, 5f), [(-11f, 11f)]),
         // forest: forest floor and branches at three heights
         new([Floor(-W, W), new(-34f, 10f, 18f, 2f), new(30f, 13f, 20f, 2f), new(-4f, 22f, 16f, 2f)],
             new(-14f, 5f), new(14f, 5f), []),

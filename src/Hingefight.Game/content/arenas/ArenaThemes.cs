@@ -26,7 +26,7 @@ public static class ArenaThemes
             H("#0C1430"), H("#2E3770"), H("#1E2A55"), H("#263462"), H("#141C3C"), H("#101733"),
             H("#3A4262"), H("#6873A0"), H("#3CF2FF")),
         new("volcano", SilhouetteKind.Volcano,
-            H("#2E1214"), H("#A2402A"), H("#4E2C2C"), H("#5C3331"), H("#2C2424"), H("#1E1A1A"),
+            H("#1E0C0E"), H("#C4532F"), H("#3B2424"), H("#2F1D1D"), H("#231C1C"), H("#171313"),
             H("#3C3535"), H("#75615C"), H("#FF6A1F")),
         new("forest", SilhouetteKind.Forest,
             H("#2C5A4E"), H("#A5CFAE"), H("#2F6E50"), H("#3A7C5B"), H("#163C29"), H("#1D4A33"),
