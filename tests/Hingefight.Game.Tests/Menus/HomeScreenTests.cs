@@ -178,6 +178,40 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void EveryButtonClicks_ThroughTheScenesEffectSource_SoSwitchingSoundOffSilencesIt()
+    {
+        using var rig = Home();
+        var click = new Hingefight.Platform.Audio.AudioClip("click", new float[10]);
+        UiSystem.For(rig.Engine).defaultClickSound = click;
+        var effects = SoundController.Instance!.soundEffectAudio!;
+
+        rig.Click("MainButtons/ShopButton");
+        rig.StepSeconds(0.5f);   // the money display moves to its shop place
+        rig.Click("Money/Gold/AddGold");
+        Assert.Equal(2, effects.playCount);
+        Assert.Same(click, effects.lastPlayed);
+
+        SoundController.Instance.DisableSound();
+        rig.Click("MainButtons/HomeButton");
+        Assert.Equal(2, effects.playCount);
+    }
+
+    [Fact]
+    public void TheCounters_AreTheTargetsOfTheCountUp()
+    {
+        using var rig = Home();
+        var game = GameController.Instance!;
+        var shown = new List<int>();
+        game.StartSequence(Help.CountUpToTarget(v => { game.UpdateGoldText(v); shown.Add(v); }, 100, 400, 0.5f));
+        rig.StepSeconds(0.2f);
+        int midway = int.Parse(game.goldText!.text);
+        Assert.InRange(midway, 101, 399);
+        rig.StepSeconds(0.6f);
+        Assert.Equal("400", game.goldText.text);
+        Assert.Equal(shown.OrderBy(v => v), shown);
+    }
+
+    [Fact]
     public void TheFightButton_OpensTheModeChoice()
     {
         using var rig = Home();

@@ -1,7 +1,9 @@
+using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
 using Hingefight.Game.Menus;
 using Hingefight.Game.State;
 using Hingefight.Platform.Input;
+using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework.Input;
 
 namespace Hingefight.Game.Tests.Menus;
@@ -17,8 +19,13 @@ public class MenuWalkTests
         rig.StepSeconds(0.6f);
 
         rig.Click("FightButton");
+        // The change of scene goes through the kept-alive loading overlay.
+        var overlay = LoadingScreen.Instance!;
+        Assert.True(rig.H.StepUntil(() => overlay.loading!.activeSelf, 60));
         Assert.True(rig.WaitForScene(StaticString.RepairFightScene));
         rig.H.Step();
+        Assert.Same(overlay, LoadingScreen.Instance);
+        Assert.False(overlay.loading!.activeSelf);
         Assert.True(rig.Obj("ChooseMode").activeSelf);
 
         rig.Click("ChooseMode/OnePlayerButton");
@@ -33,6 +40,13 @@ public class MenuWalkTests
         Assert.Equal(1, rig.Engine.Store.GetInt(StaticString.FightCount));
         Assert.Equal(TargetScene.OnePlayerMode, RepairFightController.ChooseScene);
         Assert.Equal(0, rig.Engine.Store.GetInt(StaticString.MapIndex));   // the first arena, as chosen
+        // The fight uses the loadout: fighter 1 wears green (red, then blue held by the boss, so green) and holds
+        // the weapon shown first after the random pick (the highest unlocked weapon).
+        var fighter1 = rig.Engine.FindWithTag("Player1")!.GetComponentInChildren<PlayerController>()!;
+        Assert.Contains(fighter1.GetComponentsInChildren<SpriteRenderer>(), r => r.color == Palette.Green);
+        int weapon = rig.Engine.Store.GetInt(StaticString.WeaponPlayer1Index);
+        Assert.True(weapon > 0);
+        Assert.Equal(weapon - 1, fighter1.currentWeapon!.transform.GetSiblingIndex());
 
         rig.Click("FightUI/BackButton");
         Assert.True(rig.WaitForScene(StaticString.RepairFightScene));

@@ -165,4 +165,42 @@ public class SettingsTests
         Assert.True(first.IsAlive);
         Assert.True(first.gameObject.scene!.isKeepAlive);
     }
+
+    [Fact]
+    public void AKeepAliveObject_OutlivesTheNextSceneLoad()
+    {
+        using var h = new GameHarness();
+        GameObject kept = null!, plain = null!;
+        h.Load("First", s =>
+        {
+            kept = s.CreateObject("Kept");
+            kept.AddComponent<DontDestroy>();
+            plain = s.CreateObject("Plain");
+        });
+        h.Load("Second", _ => { });
+        Assert.False(kept.destroyed);
+        Assert.True(kept.scene!.isKeepAlive);
+        Assert.True(plain.destroyed);
+    }
+
+    [Fact]
+    public void TheAuthoringCommands_ClearChildrenAndComponents_KeepingThePlacement()
+    {
+        using var h = new GameHarness();
+        GameObject box = null!;
+        h.Load("Authoring", s =>
+        {
+            box = s.CreateObject("Box");
+            box.AddComponent<RectTransform>();
+            box.AddComponent<Image>();
+            box.AddComponent<Button>();
+            new GameObject("A", box.transform);
+            new GameObject("B", box.transform);
+        });
+        box.AddComponent<RemoveAllChilds>().RemoveAllChild();
+        h.Step();
+        Assert.Equal(0, box.transform.childCount);
+        box.AddComponent<RemoveAllComponents>().RemoveAllComponent();
+        Assert.Equal([typeof(RectTransform)], box.Components.Select(c => c.GetType()));
+    }
 }
