@@ -191,8 +191,9 @@ public sealed partial class FightSceneController : Component
 
     protected override void Update()
     {
-        // Escape pauses and resumes, like the pause and resume buttons.
-        if (!Engine.Input.WasKeyPressed(Keys.Escape) || pausePanel == null) return;
+        // Escape (or the host's pause request: a pad's Start) pauses and resumes, like the pause and resume buttons.
+        var input = Engine.Input;
+        if (!(input.WasKeyPressed(Keys.Escape) || input.pauseRequested) || pausePanel == null) return;
         if (pausePanel.activeSelf) OnButtonResumeClick();
         else if (isFirstTime) OnButtonPauseClick();
     }
