@@ -11,8 +11,8 @@ namespace Hingefight.Game.Content.Fighter;
 /// <summary>The fighter's effects: the hit-spark pool, the stun stars and the world-space health bar.</summary>
 internal static class FighterEffects
 {
-    public static readonly Color SparkHot = ColorMath.Hex("#FFFFFF");
-    public static readonly Color SparkWarm = ColorMath.Hex("#FFE066");
+    public static readonly Color SparkHot = ColorMath.Hex("#FFF6C0");
+    public static readonly Color SparkWarm = ColorMath.Hex("#FFC83D");
 
     /// <summary>
     /// <paramref name="count"/> inactive starbursts: 8 short white-yellow streaks and a quick flash each. A burst
@@ -32,14 +32,14 @@ internal static class FighterEffects
                 burstCount = 8,
                 maxParticles = 16,
                 look = ParticleLook.Streak,
-                streakLength = 0.04f,
+                streakLength = 0.05f,
                 spread = 360f,
-                speedMin = 7f,
-                speedMax = 12f,
-                lifetimeMin = 0.12f,
-                lifetimeMax = 0.22f,
-                startSizeMin = 0.1f,
-                startSizeMax = 0.14f,
+                speedMin = 9f,
+                speedMax = 14f,
+                lifetimeMin = 0.18f,
+                lifetimeMax = 0.3f,
+                startSizeMin = 0.55f,
+                startSizeMax = 0.75f,
                 drag = 4f,
                 startColor = SparkHot,
                 endColor = new Color(SparkWarm.R, SparkWarm.G, SparkWarm.B, (byte)0),
@@ -57,8 +57,8 @@ internal static class FighterEffects
                 speedMax = 0f,
                 lifetimeMin = 0.1f,
                 lifetimeMax = 0.1f,
-                startSizeMin = 1.1f,
-                startSizeMax = 1.3f,
+                startSizeMin = 1.8f,
+                startSizeMax = 2.2f,
                 sizeOverLife = 1.6f,
                 startColor = new Color(255, 250, 220, 230),
                 endColor = new Color(255, 230, 120, 0),
@@ -73,7 +73,7 @@ internal static class FighterEffects
     public static ParticleEffect StunStars(Transform parent, Rigidbody2D head)
     {
         var orbit = new GameObject("Stun", parent) { layer = Layers.Effect };
-        orbit.transform.localScale = new Vector2(1f, 0.35f);
+        orbit.transform.localScale = new Vector2(1f, 0.5f);
         var spinner = new GameObject("Stars", orbit.transform) { layer = Layers.Effect };
         orbit.AddComponent(new StunOrbit { head = head, spinner = spinner.transform });
         return spinner.AddComponent(new ParticleEffect
@@ -85,19 +85,19 @@ internal static class FighterEffects
             maxParticles = 3,
             look = ParticleLook.Star,
             shape = ParticleShape.Circle,
-            shapeRadius = 0.25f,
+            shapeRadius = 0.3f,
             radial = true,
-            speedMin = 4f,
-            speedMax = 4.5f,
+            speedMin = 5f,
+            speedMax = 5.5f,
             drag = 8f,
             lifetimeMin = 1.6f,
             lifetimeMax = 1.6f,
-            startSizeMin = 0.32f,
-            startSizeMax = 0.32f,
+            startSizeMin = 0.75f,
+            startSizeMax = 0.75f,
             rotationSpeedMin = 180f,
             rotationSpeedMax = 240f,
             startColor = Palette.Yellow,
-            endColor = new Color(Palette.Yellow.R, Palette.Yellow.G, Palette.Yellow.B, (byte)0),
+            endColor = new Color(Palette.Yellow.R, Palette.Yellow.G, Palette.Yellow.B, (byte)140),
             sortingOrder = 18,
         });
     }

@@ -15,11 +15,20 @@ namespace Hingefight.Game.Content.Fighter;
 public static class FighterLabScene
 {
     public const string Name = "fighter-lab";
+    public const string EffectsName = "fighter-lab-effects";
     public const float FloorTop = 0f;
     public const float HalfWidth = 30f;
 
     /// <summary>Registers the lab with two computer-steered demo fighters (a look at walking and fighting).</summary>
-    public static void Register(Engine engine) => engine.RegisterScene(Name, s => Build(s, LabSetup.Duel));
+    public static void Register(Engine engine)
+    {
+        engine.RegisterScene(Name, s => Build(s, LabSetup.Duel));
+        engine.RegisterScene(EffectsName, s =>
+        {
+            var f = Build(s, LabSetup.Duel with { fightScene = true, fighter1Position = new Vector2(-3f, 0f), fighter2Position = new Vector2(3f, 0f) });
+            s.CreateObject("Showcase").AddComponent(new LabShowcase { fighter1 = f.fighter1, fighter2 = f.fighter2 });
+        });
+    }
 
     public static LabFighters Build(Scene scene, LabSetup setup)
     {

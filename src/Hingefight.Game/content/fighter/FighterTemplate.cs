@@ -29,7 +29,7 @@ public static class FighterTemplate
         var pc = new PlayerController
         {
             heathPoint = o.maxHealth,
-            isPlayer = o.isPlayer,
+            isPlayer = o.isPlayer && !o.isMinion, // minions and survival bosses are computer-steered
             isMinion = o.isMinion,
             isBoss = o.isBoss,
         };

@@ -81,7 +81,7 @@ public static class FighterTuning
     public const float HealthBarWidth = 2.4f;
     public const float HealthBarHeight = 0.28f;
     /// <summary>Height of the health bar above the head's centre.</summary>
-    public const float HealthBarLift = 1.3f;
+    public const float HealthBarLift = 1.75f;
     public const float HealthBarSmooth = 0.35f;
     public const float StunSpin = 300f;
 

@@ -12,7 +12,7 @@ public sealed class StunOrbit : Component
 {
     public Rigidbody2D? head;
     public Transform? spinner;
-    public float lift = 0.95f;
+    public float lift = 0.85f;
     public float spin = FighterTuning.StunSpin;
 
     protected override void LateUpdate()
