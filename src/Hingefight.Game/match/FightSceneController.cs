@@ -170,6 +170,8 @@ public sealed partial class FightSceneController : Component
                 StartSequence(StartCountdown());
                 survivalController?.SetActive(true);
                 survivalMap?.SetActive(true);
+                // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.
+                if (survivalMap == null) normalMap?.SetActive(true);
                 return;
         }
         player2 = CreateFighter(player2Template, player2Pos);

@@ -9,6 +9,24 @@ namespace Hingefight.Game.Tests.Match;
 
 public class FightSceneSmokeTests
 {
+    [Fact]
+    public void SurvivalWithoutItsOwnArena_StandsFighter1OnARegularArenaFloor()
+    {
+        using var h = new GameHarness(seed: 7, setup: e => FakeServices.Install(e)) { FrameSeconds = 1f / 16f };
+        RepairFightController.ChooseScene = TargetScene.SurvavilMode;
+        h.Engine.Store.SetInt(StaticString.MapIndex, -2);
+        FightScene.Register(h.Engine);
+        h.Load(StaticString.FightScene);
+        h.Step(16 * 5);
+
+        var ctl = FightSceneController.Instance!;
+        Assert.Null(ctl.player2);
+        Assert.True(ctl.normalMap!.activeInHierarchy);
+        Assert.Contains(ctl.listMap, m => m.activeInHierarchy);
+        Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, -5f, 30f);
+        h.Engine.FindObjectOfType<KVFA>()?.startChain?.Wait(TimeSpan.FromSeconds(10));
+    }
+
     [Theory]
     [InlineData(TargetScene.OnePlayerMode)]
     [InlineData(TargetScene.TwoPlayerMode)]
