@@ -1,0 +1,42 @@
+using Hingefight.Bench.Arena;
+
+namespace Hingefight.Bench;
+
+/// <summary>
+/// `--check`: shows that the bare-solver baseline does the same work as the engine (same body and contact counts,
+/// torsos in about the same places after the warm-up) and how many bytes each side allocates per step.
+/// </summary>
+internal static class MirrorCheck
+{
+    public static void Run(TextWriter o)
+    {
+        foreach (int n in new[] { 2, 10, 30, 60 })
+        {
+            using var rig = new ArenaRig(n);
+            var (mirror, driver) = rig.Mirror();
+            for (int i = 0; i < 300; i++)
+            {
+                rig.EngineStep();
+                driver.BeforeStep();
+                mirror.world.Step(ArenaRig.FixedStep);
+            }
+            const int Steps = 200;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Steps; i++) rig.EngineStep();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Steps; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
+            float drift = 0f;
+            int awakeEngine = 0, awakeSolver = 0;
+            foreach (var f in rig.fighters)
+            {
+                var d = f[StandInRagdoll.Torso].position - mirror[f[StandInRagdoll.Torso]].Position;
+                drift = Math.Max(drift, d.Length());
+                foreach (var p in f) { if (p.IsAwake()) awakeEngine++; if (mirror[p].Awake) awakeSolver++; }
+            }
+            o.WriteLine($"{n,2} fighters: bodies {rig.engine.Physics.BodyCount} / {mirror.world.BodyList.Count - 1}, " +
+                $"contacts {rig.engine.Physics.ContactCount} / {mirror.world.ContactManager.ContactCount}, awake parts {awakeEngine} / {awakeSolver}, " +
+                $"largest torso drift {drift:0.00} units, bytes per step {(a1 - a0) / (double)Steps:0.#} / {(a2 - a1) / (double)Steps:0.#} (engine / bare solver)");
+        }
+    }
+}
