@@ -12,7 +12,7 @@ internal static class MirrorCheck
     {
         foreach (int n in new[] { 2, 10, 30, 60 })
         {
-            using var rig = new ArenaRig(n);
+            using var rig = new ArenaRig(n, FighterKind.Limp);
             var (mirror, driver) = rig.Mirror();
             for (int i = 0; i < 300; i++)
             {
@@ -26,16 +26,9 @@ internal static class MirrorCheck
             long a1 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Steps; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
             long a2 = GC.GetAllocatedBytesForCurrentThread();
-            float drift = 0f;
-            int awakeEngine = 0, awakeSolver = 0;
-            foreach (var f in rig.fighters)
-            {
-                var d = f[StandInRagdoll.Torso].position - mirror[f[StandInRagdoll.Torso]].Position;
-                drift = Math.Max(drift, d.Length());
-                foreach (var p in f) { if (p.IsAwake()) awakeEngine++; if (mirror[p].Awake) awakeSolver++; }
-            }
+            float drift = rig.Drift(mirror);
             o.WriteLine($"{n,2} fighters: bodies {rig.engine.Physics.BodyCount} / {mirror.world.BodyList.Count - 1}, " +
-                $"contacts {rig.engine.Physics.ContactCount} / {mirror.world.ContactManager.ContactCount}, awake parts {awakeEngine} / {awakeSolver}, " +
+                $"contacts {rig.engine.Physics.ContactCount} / {mirror.world.ContactManager.ContactCount}, " +
                 $"largest torso drift {drift:0.00} units, bytes per step {(a1 - a0) / (double)Steps:0.#} / {(a2 - a1) / (double)Steps:0.#} (engine / bare solver)");
         }
     }

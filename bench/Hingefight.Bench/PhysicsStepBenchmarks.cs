@@ -5,15 +5,16 @@ using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 namespace Hingefight.Bench;
 
 /// <summary>
-/// One fixed physics step of the arena with 2 to 60 fighters: the engine's whole fixed step against the bare
-/// solver stepping the same bodies, pushed the same way (the baseline). The ratio is the engine's overhead.
+/// One fixed physics step of the arena with 2 to 60 fighters from the fighter template: the engine's whole fixed
+/// step of limp fighters against the bare solver stepping the same bodies, pushed the same way (the baseline; the
+/// ratio is the engine's overhead), and the step of live fighters (their balance, legs and steering included).
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmarks
 {
     private const int WarmUpSteps = 150;
 
-    private ArenaRig _rig = null!;
+    private ArenaRig _rig = null!, _live = null!;
     private AetherWorld _solver = null!;
     private SolverDriver _solverDriver = null!;
 
@@ -23,7 +24,8 @@ public class PhysicsStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _rig = new ArenaRig(Fighters);
+        _rig = new ArenaRig(Fighters, FighterKind.Limp);
+        _live = new ArenaRig(Fighters, FighterKind.Live);
         var (mirror, driver) = _rig.Mirror();
         if (mirror.skippedJoints > 0) throw new InvalidOperationException($"{mirror.skippedJoints} joints could not be mirrored.");
         _solver = mirror.world;
@@ -33,11 +35,16 @@ public class PhysicsStepBenchmarks
         {
             _rig.EngineStep();
             BareSolverStep();
+            _live.EngineStep();
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _rig.Dispose();
+    public void Cleanup()
+    {
+        _rig.Dispose();
+        _live.Dispose();
+    }
 
     [Benchmark(Baseline = true, Description = "bare solver step")]
     public void BareSolverStep()
@@ -48,4 +55,8 @@ public class PhysicsStepBenchmarks
 
     [Benchmark(Description = "engine fixed step")]
     public void EngineStep() => _rig.EngineStep();
+
+    /// <summary>Whole demo fighters (balance, legs, steering, weapon): the physics step plus the fighters' own fixed-step logic.</summary>
+    [Benchmark(Description = "engine fixed step, live fighters")]
+    public void LiveStep() => _live.EngineStep();
 }

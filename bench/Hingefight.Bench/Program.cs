@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Hingefight.Bench;
 
 // dotnet run -c Release --project bench/Hingefight.Bench -- [--filter *Physics*] [--full] | --check
+if (args.Contains("--probe")) { AllocProbe.Run(Console.Out); return; }
 if (args.Contains("--check")) { MirrorCheck.Run(Console.Out); return; }
 bool full = args.Contains("--full");
 var rest = args.Where(a => a != "--full").ToArray();

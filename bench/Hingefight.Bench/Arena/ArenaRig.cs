@@ -1,24 +1,28 @@
 using Hingefight.Game.Content;
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Dynamics;
+using SolverBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Hingefight.Bench.Arena;
 
 /// <summary>
-/// A flat arena floor with <c>fighters</c> stand-in fighters in a row, 4 units apart, alternating between the two
-/// fighter body layers (so neighbours collide, a fighter's own parts do not), driven by <see cref="EngineDriver"/>;
-/// and, on request, its mirror in a bare solver world driven the same way.
+/// A flat arena floor with a row of fighters from the fighter template, <see cref="Spacing"/> units apart,
+/// alternating between the roles "Player1" and "Player2" (so neighbours collide, a fighter's own parts do not).
+/// Limp fighters are pushed by an <see cref="EngineDriver"/>; <see cref="Mirror"/> copies the world into a bare
+/// solver world pushed the same way.
 /// </summary>
 internal sealed class ArenaRig : IDisposable
 {
-    public const float Spacing = 4f;
+    public const float Spacing = 5f;
     public const float FixedStep = 0.02f;
 
     private readonly EngineDriver _driver;
 
-    public ArenaRig(int fighters, int seed = 1)
+    public ArenaRig(int fighters, FighterKind kind, int seed = 1)
     {
         harness = new GameHarness(seed);
         var engine = harness.Engine;
@@ -32,18 +36,31 @@ internal sealed class ArenaRig : IDisposable
         });
         var scene = harness.Scene;
         _driver = scene.CreateObject("Driver").AddComponent<EngineDriver>();
+        Color[] colors = [Palette.Red, Palette.Blue];
         float left = -(fighters - 1) * Spacing / 2f;
         for (int i = 0; i < fighters; i++)
         {
-            int layer = i % 2 == 0 ? Layers.Fighter1Body : Layers.Fighter2Body;
-            _driver.fighters.Add(StandInRagdoll.Build(scene, new Vector2(left + i * Spacing, 0f), layer, i % 2 == 0 ? "Player1" : "Player2"));
+            var options = new FighterOptions { tag = i % 2 == 0 ? "Player1" : "Player2", isPlayer = false, color = colors[i % 2], name = $"Fighter{i}" };
+            var root = FighterTemplate.Build(options);
+            root.transform.position = new Vector2(left + i * Spacing, 0f);
+            if (kind == FighterKind.Limp) SwitchOffGame(root);
+            scene.Add(root);
+            var pc = root.GetComponentInChildren<PlayerController>(true)!;
+            if (kind == FighterKind.Limp) _driver.fighters.Add((pc.listRg[0], pc.playerDirection!.handRG!));
         }
         engine.Tick(FixedStep); // joints are made just before the first step
     }
 
     public GameHarness harness { get; }
     public Engine engine => harness.Engine;
-    public IReadOnlyList<Rigidbody2D[]> fighters => _driver.fighters;
+    public int FighterCount => _driver.fighters.Count;
+
+    /// <summary>Leaves only bodies, colliders and joints doing anything (the demo fighter still picks its weapon slot).</summary>
+    private static void SwitchOffGame(GameObject root)
+    {
+        foreach (var c in root.GetComponentsInChildren<Component>(true))
+            if (c is not PhysicsComponent) c.enabled = false;
+    }
 
     /// <summary>One fixed step of the whole engine: fixed updates, the physics step, callbacks, the frame phases.</summary>
     public void EngineStep() => engine.Tick(FixedStep);
@@ -52,9 +69,17 @@ internal sealed class ArenaRig : IDisposable
     public (SolverMirror mirror, SolverDriver driver) Mirror()
     {
         var mirror = new SolverMirror(engine.Physics);
-        var parts = new List<Body[]>();
-        foreach (var f in _driver.fighters) parts.Add(Array.ConvertAll(f, rb => mirror[rb]));
+        var parts = new List<(SolverBody torso, SolverBody hand)>();
+        foreach (var (torso, hand) in _driver.fighters) parts.Add((mirror[torso], mirror[hand]));
         return (mirror, new SolverDriver(parts));
+    }
+
+    /// <summary>Largest distance between a torso and its mirrored copy (how far the two runs drifted apart).</summary>
+    public float Drift(SolverMirror mirror)
+    {
+        float d = 0f;
+        foreach (var (torso, _) in _driver.fighters) d = Math.Max(d, (torso.position - mirror[torso].Position).Length());
+        return d;
     }
 
     public void Dispose() => harness.Dispose();

@@ -1,0 +1,21 @@
+namespace Hingefight.Game.Simulation;
+
+/// <summary>
+/// A headless run of computer-against-computer fights: the mode, how many fights, the seed of the run's random
+/// numbers, how many fighters stand on the arena (2: the fight's own pair; more: computer extras joining in),
+/// and the game seconds after which an undecided fight is called off.
+/// </summary>
+public sealed record SimulationOptions
+{
+    public SimulationMode mode { get; init; } = SimulationMode.OnePlayer;
+    public int fights { get; init; } = 1;
+    public int seed { get; init; } = 1;
+    public int fighters { get; init; } = 2;
+    public float maxFightSeconds { get; init; } = 180f;
+
+    /// <summary>Length of one frame in game seconds (the game's 60 frames per second).</summary>
+    public float frameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Frames left out of the frame-cost and allocation figures while caches and code warm up.</summary>
+    public int warmUpFrames { get; init; } = 300;
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Hingefight.Game.Simulation;
+
+/// <summary>
+/// What a run measured. Frame costs are wall-clock milliseconds of one whole frame without drawing (fixed steps,
+/// updates, end of frame); allocations are managed bytes on the game thread. Frames in which a scene was loaded
+/// are counted apart, since a load builds a whole scene.
+/// </summary>
+public sealed record SimulationReport
+{
+    public required IReadOnlyList<FightRecord> fights { get; init; }
+    public required double gameSeconds { get; init; }
+    public required double wallSeconds { get; init; }
+    public required int measuredFrames { get; init; }
+    public required double medianFrameMs { get; init; }
+    public required double p99FrameMs { get; init; }
+    public required double maxFrameMs { get; init; }
+
+    /// <summary>Mean bytes per frame over measured frames without a scene load.</summary>
+    public required double bytesPerFightFrame { get; init; }
+
+    /// <summary>Measured fight frames (no scene load) that allocated anything.</summary>
+    public required int allocatingFrames { get; init; }
+
+    /// <summary>Measured frames without a scene load.</summary>
+    public required int fightFrames { get; init; }
+
+    public required int sceneLoads { get; init; }
+    public required double bytesPerLoad { get; init; }
+    public required int callbackErrors { get; init; }
+
+    /// <summary>Game time over wall time: how many times faster than real time the run went.</summary>
+    public double speedMultiple => wallSeconds > 0 ? gameSeconds / wallSeconds : 0;
+
+    public void WriteTo(TextWriter o)
+    {
+        var c = CultureInfo.InvariantCulture;
+        foreach (var f in fights)
+            o.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}", f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)"));
+        o.WriteLine(string.Format(c, "simulated {0:0.0} game seconds in {1:0.00} s: {2:0.0}x real time", gameSeconds, wallSeconds, speedMultiple));
+        o.WriteLine(string.Format(c, "frame cost (no drawing, {0} frames after warm-up): median {1:0.000} ms, 99th percentile {2:0.000} ms, max {3:0.000} ms",
+            measuredFrames, medianFrameMs, p99FrameMs, maxFrameMs));
+        o.WriteLine(string.Format(c, "allocated per fight frame after warm-up: {0:0.0} bytes ({1} of {2} frames allocated)",
+            bytesPerFightFrame, allocatingFrames, fightFrames));
+        if (sceneLoads > 0) o.WriteLine(string.Format(c, "scene loads: {0}, {1:0} KB allocated each", sceneLoads, bytesPerLoad / 1024));
+        if (callbackErrors > 0) o.WriteLine(string.Format(c, "callback errors: {0} (see the log)", callbackErrors));
+    }
+}
