@@ -1,46 +1,69 @@
 using System.Diagnostics.Tracing;
-using Hingefight.Bench.Arena;
+using Hingefight.Game.Simulation;
 
 namespace Hingefight.Bench;
 
+/// <summary>
+/// `--alloc`: where a 1-vs-1 fight frame's managed allocations go. Splits the bytes of a few thousand steady fight
+/// frames into the solver's own (inside its step, our callbacks excluded) and everything else, and samples the
+/// allocated types with the runtime's allocation events. `--alloc-frames` also lists each frame in which
+/// something other than the solver allocated, with the frame phase's byte counts.
+/// </summary>
 internal static class AllocProbe
 {
-    private sealed class Listener : EventListener
+    private sealed class Sampler : EventListener
     {
-        public readonly Dictionary<string, long> byType = new();
+        public readonly Dictionary<string, long> ticks = new();
+
         protected override void OnEventSourceCreated(EventSource s)
         {
-            if (s.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(s, EventLevel.Verbose, (EventKeywords)0x1);
+            if (s.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(s, EventLevel.Verbose, (EventKeywords)0x1); // GC keyword
         }
+
         protected override void OnEventWritten(EventWrittenEventArgs e)
         {
-            if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick")) return;
-            int i = e.PayloadNames!.IndexOf("TypeName");
-            string t = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
-            lock (byType) byType[t] = byType.GetValueOrDefault(t) + 1;
+            if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            string type = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
+            lock (ticks) ticks[type] = ticks.GetValueOrDefault(type) + 1;
         }
     }
 
-    public static void Run(TextWriter o)
+    public static void Run(TextWriter o, SimulationMode mode, bool listFrames)
     {
-        using var rig = new ArenaRig(10, FighterKind.Limp);
-        var (mirror, driver) = rig.Mirror();
-        for (int i = 0; i < 200; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
-        long a = GC.GetAllocatedBytesForCurrentThread();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 200; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
-        o.WriteLine($"with bullets: {(GC.GetAllocatedBytesForCurrentThread() - a) / 200.0} B/step {sw.Elapsed.TotalMicroseconds / 200:0} us/step");
-        foreach (var b in mirror.world.BodyList) b.IsBullet = false;
-        for (int i = 0; i < 50; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
-        a = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        for (int i = 0; i < 200; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
-        o.WriteLine($"no bullets: {(GC.GetAllocatedBytesForCurrentThread() - a) / 200.0} B/step {sw.Elapsed.TotalMicroseconds / 200:0} us/step");
-        int bullets = 0; foreach (var b in mirror.world.BodyList) if (b.IsBullet) bullets++;
-        foreach (var b in mirror.world.BodyList) b.IsBullet = true;
-        using var l = new Listener();
-        for (int i = 0; i < 3000; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
-        Thread.Sleep(500);
-        foreach (var kv in l.byType.OrderByDescending(k => k.Value)) o.WriteLine($"  {kv.Value,5} ticks  {kv.Key}");
+        const int Frames = 3000;
+        using var fight = new ComputerFight(mode, seed: 1);
+        fight.StartRun();
+        fight.PastCountdown();
+        fight.Endless();
+        for (int i = 0; i < 600; i++) fight.Frame(1f / 60f);
+        var physics = fight.engine.Physics;
+        physics.trackSolverAllocations = true;
+        physics.solverAllocatedBytes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) fight.Frame(1f / 60f);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        long solver = physics.solverAllocatedBytes;
+        physics.trackSolverAllocations = false;
+        o.WriteLine($"{mode}: {total / (double)Frames:0.0} B/frame, of which the solver's own {solver / (double)Frames:0.0}, the rest {(total - solver) / (double)Frames:0.0}");
+        if (listFrames)
+        {
+            physics.trackSolverAllocations = true;
+            for (int i = 0; i < Frames; i++)
+            {
+                long s0 = physics.solverAllocatedBytes;
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                fight.Frame(1f / 60f);
+                long rest = GC.GetAllocatedBytesForCurrentThread() - b0 - (physics.solverAllocatedBytes - s0);
+                var st = fight.engine.frameStats;
+                if (rest != 0) o.WriteLine($"  frame {i}: {rest} B not the solver's (tick {st.tickBytes}, end {st.endFrameBytes}, solver {physics.solverAllocatedBytes - s0}, steps {st.fixedSteps})");
+            }
+            physics.trackSolverAllocations = false;
+        }
+        using var sampler = new Sampler();
+        for (int i = 0; i < Frames * 5; i++) fight.Frame(1f / 60f);
+        Thread.Sleep(300);
+        lock (sampler.ticks)
+            foreach (var kv in sampler.ticks.OrderByDescending(k => k.Value).Take(8)) o.WriteLine($"  {kv.Value,6} samples of ~100 KB  {kv.Key}");
     }
 }

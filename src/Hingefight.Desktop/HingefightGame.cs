@@ -34,6 +34,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private PointerInput? _pointers;
     private MonoGameAudioOutput? _audio;
     private GameRenderer? _renderer;
+    private FrameStatsOverlay? _overlay;
+    private readonly FrameCostLog _frameCosts = new();
     private WindowPlacement _placement;
     private bool _frameOpen;
     private int _framesDrawn;
@@ -122,12 +124,15 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
+        if (_options.computerFighters is int k)
+            Engine.SceneLoaded += s => { if (s.name == Game.Content.Scenes.FightScene.Name) Game.Simulation.ComputerSteering.AddTo(s, k); };
         Engine.LoadScene(_options.scene);
     }
 
     protected override void LoadContent()
     {
         _renderer = new GameRenderer(GraphicsDevice);
+        _overlay = new FrameStatsOverlay(GraphicsDevice, _renderer.Fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -166,11 +171,16 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
             input.RequestPause();
         if (input.WasKeyPressed(Keys.F11)) ToggleFullscreen();
         if (input.WasKeyPressed(Keys.F12)) SaveScreenshot(null);
+        if (input.WasKeyPressed(Keys.F3) && _overlay != null) _overlay.visible = !_overlay.visible;
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        long drawStart = Stopwatch.GetTimestamp();
+        long drawBytes = GC.GetAllocatedBytesForCurrentThread();
         _renderer?.Render(Engine, null);
+        _overlay?.Draw();
+        Engine.frameStats.RecordDraw(Stopwatch.GetTimestamp() - drawStart, GC.GetAllocatedBytesForCurrentThread() - drawBytes);
         _framesDrawn++;
         if (_framesDrawn == 1) Log.Info($"First frame after {_startup.ElapsedMilliseconds} ms.");
         bool last = _options.frames is int n && _framesDrawn >= n;
@@ -185,6 +195,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _frameOpen = false;
         Engine.MakeCurrent();
         Engine.EndFrame();
+        _overlay?.Add(Engine.frameStats, Engine);
+        _frameCosts.Add(Engine.frameStats);
     }
 
     private void UpdateScreenSize()
@@ -259,6 +271,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_options.frames == null && DisplayEnvironment.HasDisplay()) SavePlacement();
         if (_runSeconds > 0.5)
             Log.Info($"{_framesDrawn} frames; after start-up {(_framesDrawn - 31) / _runSeconds:0.0} fps on average, slowest frame {_slowestFrame * 1000:0} ms.");
+        if (_frameCosts.Summary() is { } costs) Log.Info(costs);
         Engine.Store.Flush();
         base.OnExiting(sender, args);
     }
@@ -269,6 +282,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         {
             _pointers?.Dispose();
             _audio?.Dispose();
+            _overlay?.Dispose();
             _renderer?.Dispose();
             foreach (var s in _signals) s.Dispose();
             _services.Dispose();

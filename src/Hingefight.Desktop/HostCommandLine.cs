@@ -64,6 +64,13 @@ public sealed class HostCommandLine
         HelpName = "MODE",
     };
 
+    private readonly Option<int?> _computerFighters = new("--computer-fighters")
+    {
+        Description = "Play Fight scenes with K computer fighters (the fight's two included) instead of joysticks, for measurements.",
+        HelpName = "K",
+        CustomParser = r => ParseInt(r, "--computer-fighters", 2),
+    };
+
     public HostCommandLine()
     {
         Root = new RootCommand("Hingefight: a 2D ragdoll physics fighting game.");
@@ -74,6 +81,10 @@ public sealed class HostCommandLine
         Root.Add(_screenshot);
         Root.Add(_size);
         Root.Add(_mode);
+        Root.Add(_computerFighters);
+        Root.Add(Simulation.SimulateCommand.Create());
+        // The root's own action is the window, which the caller runs; only help and subcommands act here.
+        Root.SetAction(_ => 0);
         _mode.AcceptOnlyFromAmong(OnePlayerMode, TwoPlayerMode);
         _scene.Validators.Add(r =>
         {
@@ -98,7 +109,7 @@ public sealed class HostCommandLine
             exitCode = UsageError;
             return null;
         }
-        if (result.Action is not null)
+        if (result.Action is not null && !ReferenceEquals(result.Action, Root.Action))
         {
             // --help, --version, or a subcommand with its own action
 
@@ -122,6 +133,7 @@ public sealed class HostCommandLine
                 TwoPlayerMode => TargetScene.TwoPlayerMode,
                 _ => null,
             },
+            computerFighters = result.GetValue(_computerFighters),
         };
     }
 

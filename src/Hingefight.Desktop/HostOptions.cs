@@ -26,4 +26,7 @@ public sealed record HostOptions
 
     /// <summary>The match mode set before the first scene loads (as the mode buttons would); null leaves it.</summary>
     public TargetScene? mode { get; init; }
+
+    /// <summary>Fight scenes are played by this many computer fighters (the fight's two included), for measurements; null: normal play.</summary>
+    public int? computerFighters { get; init; }
 }

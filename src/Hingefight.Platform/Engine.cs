@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hingefight.Platform.Input;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Storage;
@@ -58,6 +59,9 @@ public sealed class Engine
     public ObjectPool Pool { get; }
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
+
+    /// <summary>Time and allocations of the latest frame, by phase (for the frame-time overlay and the runner).</summary>
+    public FrameStats frameStats { get; } = new();
 
     /// <summary>The saved key-value store, persisted in the data folder; flushed at the end of every frame.
     /// Hosts call <c>Store.Flush()</c> on exit.</summary>
@@ -330,6 +334,10 @@ public sealed class Engine
     public void Tick(float realSeconds)
     {
         _current = this;
+        var stats = frameStats;
+        long startTicks = Stopwatch.GetTimestamp();
+        long startBytes = GC.GetAllocatedBytesForCurrentThread();
+        stats.physicsTicks = 0;
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         clock.frameCount++;
         clock.unscaledDeltaTime = realSeconds;
@@ -353,6 +361,7 @@ public sealed class Engine
         if (steps == _maxCatchUp && _accumulator > step) _accumulator = step * 0.999;
         if (_accumulator < 0) _accumulator = 0;
         clock.interpolation = (float)(_accumulator / step);
+        stats.fixedSteps = steps;
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
@@ -361,24 +370,37 @@ public sealed class Engine
         Sequences.Resume(SequencePhase.Frame);
         Lifecycle.RunStarts();
         Lifecycle.RunLateUpdate();
+        stats.tickTicks = Stopwatch.GetTimestamp() - startTicks;
+        stats.tickBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
     }
 
     /// <summary>Second half of a frame, after drawing: end-of-frame sequences, destroys, frame-end hooks, scene switch.</summary>
     public void EndFrame()
     {
         _current = this;
+        long startTicks = Stopwatch.GetTimestamp();
+        long startBytes = GC.GetAllocatedBytesForCurrentThread();
         Sequences.Resume(SequencePhase.EndOfFrame);
         RunDestroys();
         try { FrameEnded?.Invoke(this); }
         catch (Exception ex) { Log.Error($"Frame-end hook failed: {ex.Message}"); ReportCallbackError(ex); }
         AdvanceLoad();
+        frameStats.endFrameTicks = Stopwatch.GetTimestamp() - startTicks;
+        frameStats.endFrameBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
     }
 
     /// <summary>A whole frame: <see cref="Tick"/>, the renderer, <see cref="EndFrame"/>.</summary>
     public void RunFrame(float realSeconds)
     {
         Tick(realSeconds);
-        Renderer?.Invoke(this);
+        var renderer = Renderer;
+        if (renderer != null)
+        {
+            long t = Stopwatch.GetTimestamp();
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            renderer(this);
+            frameStats.RecordDraw(Stopwatch.GetTimestamp() - t, GC.GetAllocatedBytesForCurrentThread() - b);
+        }
         EndFrame();
     }
 
@@ -389,7 +411,9 @@ public sealed class Engine
         clock.fixedStepCount++;
         Lifecycle.RunStarts();
         Lifecycle.RunFixedUpdate();
+        long t = Stopwatch.GetTimestamp();
         Physics.Step(clock.fixedDeltaTime);
+        frameStats.physicsTicks += Stopwatch.GetTimestamp() - t;
         Physics.DispatchCallbacks();
         Sequences.Resume(SequencePhase.Fixed);
         Physics.ApplyDeferred();

@@ -1,6 +1,9 @@
 namespace Hingefight.Platform;
 
-/// <summary>Delayed and repeating calls of components, counted in scaled game time.</summary>
+/// <summary>
+/// Delayed and repeating calls of components, counted in scaled game time. Finished call records are kept for
+/// reuse, so scheduling (a hit's invulnerability timer, say) allocates nothing once the game is warm.
+/// </summary>
 internal sealed class InvokeScheduler
 {
     private sealed class Call
@@ -14,6 +17,7 @@ internal sealed class InvokeScheduler
 
     private readonly Engine _engine;
     private readonly List<Call> _calls = new();
+    private readonly Stack<Call> _free = new();
 
     public InvokeScheduler(Engine engine) { _engine = engine; }
 
@@ -26,7 +30,13 @@ internal sealed class InvokeScheduler
             Log.Warning($"Invoke ignored: '{owner.gameObject.name}' is inactive.");
             return;
         }
-        _calls.Add(new Call { owner = owner, action = action, next = _engine.clock.time + Math.Max(0f, delay), period = period });
+        var call = _free.Count > 0 ? _free.Pop() : new Call();
+        call.owner = owner;
+        call.action = action;
+        call.next = _engine.clock.time + Math.Max(0f, delay);
+        call.period = period;
+        call.cancelled = false;
+        _calls.Add(call);
         owner.invokeCount++;
     }
 
@@ -63,6 +73,25 @@ internal sealed class InvokeScheduler
             }
             if (c.cancelled) removed = true;
         }
-        if (removed) _calls.RemoveAll(static c => c.cancelled);
+        if (removed) RemoveCancelled();
+    }
+
+    /// <summary>Drops cancelled calls, keeping the order of the rest, and keeps their records for reuse.</summary>
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (!c.cancelled)
+            {
+                _calls[kept++] = c;
+                continue;
+            }
+            c.owner = null!;
+            c.action = null!;
+            _free.Push(c);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

@@ -1,6 +1,8 @@
+using Hingefight.Game.Content.Fighter;
 using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
 using Hingefight.Platform;
+using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Simulation;
@@ -24,6 +26,27 @@ public sealed class ComputerSteering : Component
 
     /// <summary>True once the fighters have been handed over.</summary>
     public bool steering => _done;
+
+    /// <summary>
+    /// Puts the steering helper into a freshly loaded Fight scene, with <paramref name="fighters"/> − 2 computer
+    /// extras (survival-style fighters of the fighter template) joining the fight's own two.
+    /// </summary>
+    public static ComputerSteering AddTo(Scene scene, int fighters)
+    {
+        int extras = Math.Max(0, fighters - 2);
+        return scene.CreateObject("ComputerSteering").AddComponent(new ComputerSteering
+        {
+            extraTemplate = extras > 0 ? FighterTemplate.Create(new FighterOptions
+            {
+                tag = "Untagged",
+                isMinion = true,
+                isPlayer = false,
+                color = Palette.Green,
+                name = "Extra",
+            }) : null,
+            extras = extras,
+        });
+    }
 
     protected override void Start() => _since = Time.time;
 

@@ -1,10 +1,6 @@
 using System.Diagnostics;
-using Hingefight.Game.Content.Fighter;
-using Hingefight.Game.Content.Scenes;
 using Hingefight.Game.Match;
-using Hingefight.Game.State;
 using Hingefight.Platform;
-using Hingefight.Platform.Rendering;
 
 namespace Hingefight.Game.Simulation;
 
@@ -20,51 +16,20 @@ public sealed class MatchSimulator : IDisposable
     public const float NextFightWait = FightSceneController.AnnounceSeconds + 2f;
 
     private readonly SimulationOptions _o;
-    private readonly GameHarness _harness;
+    private readonly ComputerFight _fight;
     private readonly List<FightRecord> _fights = new();
     private readonly List<long> _frameTicks = new();
     private long _fightBytes, _loadBytes;
     private int _loads, _measuredLoadFrames, _allocatingFrames, _frame;
-    private bool _loadedThisFrame;
     private double _gameSeconds;
-    private ComputerSteering? _steering;
 
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
     {
-        if (options.mode == SimulationMode.Survival)
-            throw new NotSupportedException("Survival is not simulated yet; use --fighters K for a crowded arena.");
-        if (options.fighters < 2) throw new ArgumentOutOfRangeException(nameof(options), options.fighters, "A fight needs at least 2 fighters.");
         _o = options;
-        _harness = new GameHarness(options.seed, dataDir) { FailOnCallbackError = false, FrameSeconds = options.frameSeconds };
-        RepairFightController.ChooseScene = options.mode == SimulationMode.TwoPlayer ? TargetScene.TwoPlayerMode : TargetScene.OnePlayerMode;
-        FightScene.Register(engine, new FightSceneOptions(services: false));
-        engine.SceneLoaded += OnSceneLoaded;
+        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir);
     }
 
-    public Engine engine => _harness.Engine;
-
-    /// <summary>The steering helper of the fight being played.</summary>
-    public ComputerSteering? steering => _steering;
-
-    private Template? ExtraTemplate() => _o.fighters <= 2 ? null : FighterTemplate.Create(new FighterOptions
-    {
-        tag = "Untagged",
-        isMinion = true,
-        isPlayer = false,
-        color = Palette.Green,
-        name = "Extra",
-    });
-
-    private void OnSceneLoaded(Scene scene)
-    {
-        _loadedThisFrame = true;
-        if (scene.name != FightScene.Name) return;
-        _steering = scene.CreateObject("ComputerSteering").AddComponent(new ComputerSteering
-        {
-            extraTemplate = ExtraTemplate(),
-            extras = _o.fighters - 2,
-        });
-    }
+    public Engine engine => _fight.engine;
 
     /// <summary>Plays the fights; <paramref name="onFight"/> hears of each as it ends.</summary>
     public SimulationReport Run(Action<FightRecord>? onFight = null)
@@ -86,21 +51,15 @@ public sealed class MatchSimulator : IDisposable
     /// <summary>Loads the Fight scene as the first fight of a new run.</summary>
     private void StartFreshFight()
     {
-        var store = engine.Store;
-        store.SetInt(StaticString.LoseCount, 0);
-        store.SetInt(StaticString.FightCount, 0);
-        engine.clock.timeScale = 1f;
-        engine.MakeCurrent();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        engine.LoadScene(FightScene.Name);
+        _fight.StartRun();
         _loadBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         _loads++;
-        _loadedThisFrame = false;
     }
 
     private FightRecord PlayFight(int number)
     {
-        var ctl = FightSceneController.Instance ?? throw new InvalidOperationException("The Fight scene has no controller.");
+        var ctl = _fight.controller;
         float start = engine.clock.frameTime;
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
         for (int i = 0; i < limit && ctl.isFirstTime; i++) Frame();
@@ -127,24 +86,20 @@ public sealed class MatchSimulator : IDisposable
 
     private void Frame()
     {
-        var e = engine;
-        e.Input.BeginFrame();
-        _loadedThisFrame = false;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
-        e.Tick(_o.frameSeconds);
-        e.EndFrame();
+        _fight.Frame(_o.frameSeconds);
         long t1 = Stopwatch.GetTimestamp();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        _gameSeconds += _o.frameSeconds * e.clock.timeScale;
-        if (_loadedThisFrame)
+        _gameSeconds += _o.frameSeconds * engine.clock.timeScale;
+        if (_fight.sceneLoaded)
         {
             _loads++;
             _loadBytes += bytes;
         }
         if (_frame++ < _o.warmUpFrames) return;
         _frameTicks.Add(t1 - t0);
-        if (_loadedThisFrame)
+        if (_fight.sceneLoaded)
         {
             _measuredLoadFrames++;
             return;
@@ -178,9 +133,5 @@ public sealed class MatchSimulator : IDisposable
         };
     }
 
-    public void Dispose()
-    {
-        engine.SceneLoaded -= OnSceneLoaded;
-        _harness.Dispose();
-    }
+    public void Dispose() => _fight.Dispose();
 }

@@ -33,11 +33,10 @@ public sealed record SimulationReport
     /// <summary>Game time over wall time: how many times faster than real time the run went.</summary>
     public double speedMultiple => wallSeconds > 0 ? gameSeconds / wallSeconds : 0;
 
-    public void WriteTo(TextWriter o)
+    /// <summary>The run's totals (the fights are printed as they end).</summary>
+    public void WriteSummary(TextWriter o)
     {
         var c = CultureInfo.InvariantCulture;
-        foreach (var f in fights)
-            o.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}", f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)"));
         o.WriteLine(string.Format(c, "simulated {0:0.0} game seconds in {1:0.00} s: {2:0.0}x real time", gameSeconds, wallSeconds, speedMultiple));
         o.WriteLine(string.Format(c, "frame cost (no drawing, {0} frames after warm-up): median {1:0.000} ms, 99th percentile {2:0.000} ms, max {3:0.000} ms",
             measuredFrames, medianFrameMs, p99FrameMs, maxFrameMs));

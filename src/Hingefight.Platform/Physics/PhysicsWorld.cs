@@ -90,13 +90,13 @@ public sealed class PhysicsWorld
     /// Diagnostics: when set, bytes allocated by the solver itself during steps (not by our callbacks inside it)
     /// add up in <see cref="solverAllocatedBytes"/>. The solver allocates a small closure per position-solving pass.
     /// </summary>
-    internal bool trackSolverAllocations
+    public bool trackSolverAllocations
     {
         get => recorder.trackAllocations;
         set => recorder.trackAllocations = value;
     }
 
-    internal long solverAllocatedBytes;
+    public long solverAllocatedBytes { get; set; }
 
     // ---- layers -------------------------------------------------------------------------------
 

@@ -1,0 +1,28 @@
+using BenchmarkDotNet.Attributes;
+using Hingefight.Game.Simulation;
+
+namespace Hingefight.Bench;
+
+/// <summary>Loading the Fight scene (arenas, interface, two fighters with their weapon slots) and its first frame.</summary>
+[MemoryDiagnoser]
+public class SceneLoadBenchmarks
+{
+    private ComputerFight _fight = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _fight = new ComputerFight(SimulationMode.OnePlayer, seed: 1);
+        _fight.StartRun();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _fight.Dispose();
+
+    [Benchmark(Description = "Fight scene load + first frame")]
+    public void LoadFight()
+    {
+        _fight.StartRun();
+        _fight.Frame(1f / 60f);
+    }
+}

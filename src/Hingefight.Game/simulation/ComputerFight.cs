@@ -1,0 +1,86 @@
+using Hingefight.Game.Content.Scenes;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Match;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+
+namespace Hingefight.Game.Simulation;
+
+/// <summary>
+/// A headless engine playing the real Fight scene with computer-steered fighters (see <see cref="ComputerSteering"/>),
+/// stepped one frame at a time: the match runner, the benchmarks and the allocation tests share it.
+/// Callback errors are logged and counted, not thrown.
+/// </summary>
+public sealed class ComputerFight : IDisposable
+{
+    private readonly GameHarness _harness;
+    private readonly int _extras;
+
+    public ComputerFight(SimulationMode mode, int seed, int fighters = 2, string? dataDir = null)
+    {
+        if (mode == SimulationMode.Survival)
+            throw new NotSupportedException("Survival is not simulated yet; use --fighters K for a crowded arena.");
+        if (fighters < 2) throw new ArgumentOutOfRangeException(nameof(fighters), fighters, "A fight needs at least 2 fighters.");
+        _extras = fighters - 2;
+        _harness = new GameHarness(seed, dataDir) { FailOnCallbackError = false };
+        RepairFightController.ChooseScene = mode == SimulationMode.TwoPlayer ? TargetScene.TwoPlayerMode : TargetScene.OnePlayerMode;
+        FightScene.Register(engine, new FightSceneOptions(services: false));
+        engine.SceneLoaded += OnSceneLoaded;
+    }
+
+    public Engine engine => _harness.Engine;
+
+    /// <summary>True from a scene switch until the next <see cref="Frame"/> starts.</summary>
+    public bool sceneLoaded { get; private set; }
+
+    /// <summary>The steering helper of the fight being played.</summary>
+    public ComputerSteering? steering { get; private set; }
+
+    public FightSceneController controller => FightSceneController.Instance ?? throw new InvalidOperationException("No Fight scene is loaded.");
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        sceneLoaded = true;
+        if (scene.name != FightScene.Name) return;
+        steering = ComputerSteering.AddTo(scene, _extras + 2);
+    }
+
+    /// <summary>Loads the Fight scene as the first fight of a new run (run counters reset, normal speed).</summary>
+    public void StartRun()
+    {
+        var store = engine.Store;
+        store.SetInt(StaticString.LoseCount, 0);
+        store.SetInt(StaticString.FightCount, 0);
+        engine.clock.timeScale = 1f;
+        engine.MakeCurrent();
+        engine.LoadScene(FightScene.Name);
+    }
+
+    /// <summary>One whole frame of <paramref name="seconds"/> without drawing.</summary>
+    public void Frame(float seconds)
+    {
+        sceneLoaded = false;
+        var e = engine;
+        e.Input.BeginFrame();
+        e.Tick(seconds);
+        e.EndFrame();
+    }
+
+    /// <summary>Runs frames until the fighters are computer-steered (the start countdown is over).</summary>
+    public void PastCountdown(float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < 1000 && steering is not { steering: true }; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Gives every fighter on the arena so much health that the fight never ends (steady-state measurements).</summary>
+    public void Endless()
+    {
+        foreach (var pc in engine.FindObjectsOfType<PlayerController>()) pc.heathPoint = 1e9f;
+    }
+
+    public void Dispose()
+    {
+        engine.SceneLoaded -= OnSceneLoaded;
+        _harness.Dispose();
+    }
+}
