@@ -92,6 +92,7 @@ public sealed class Engine
     internal Lifecycle Lifecycle { get; }
     internal SequenceRunner Sequences { get; }
     internal InvokeScheduler Invokes { get; }
+    internal WaitCache Waits { get; } = new();
 
     /// <summary>Exceptions thrown by callbacks since the last <see cref="TakeCallbackErrors"/> (at most 100 kept).</summary>
     public IReadOnlyList<Exception> CallbackErrors => _callbackErrors;

@@ -1,15 +1,18 @@
 namespace Hingefight.Platform;
 
-/// <summary>What a timed sequence waits for. Yield only these (or a nested sequence); anything else is an error.</summary>
+/// <summary>
+/// What a timed sequence waits for. Yield only these (or a nested sequence); anything else is an error.
+/// Waits are immutable; those of the same length are shared by the running engine.
+/// </summary>
 public abstract class Wait
 {
     private protected Wait() { }
 
     /// <summary>Waits <paramref name="seconds"/> of scaled game time (held while the time scale is 0).</summary>
-    public static Wait Seconds(float seconds) => new WaitSeconds(seconds, false);
+    public static Wait Seconds(float seconds) => Engine.Current?.Waits.Get(seconds, false) ?? new WaitSeconds(seconds, false);
 
     /// <summary>Waits <paramref name="seconds"/> of unscaled time (runs while paused).</summary>
-    public static Wait RealSeconds(float seconds) => new WaitSeconds(seconds, true);
+    public static Wait RealSeconds(float seconds) => Engine.Current?.Waits.Get(seconds, true) ?? new WaitSeconds(seconds, true);
 
     /// <summary>Resumes in the next frame's sequence phase (after Update).</summary>
     public static readonly Wait NextFrame = new WaitMarker(WaitKind.NextFrame);

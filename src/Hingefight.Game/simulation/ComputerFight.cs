@@ -72,10 +72,16 @@ public sealed class ComputerFight : IDisposable
         for (int i = 0; i < 1000 && steering is not { steering: true }; i++) Frame(frameSeconds);
     }
 
+    public const float EndlessHealth = 1e9f;
+
     /// <summary>Gives every fighter on the arena so much health that the fight never ends (steady-state measurements).</summary>
     public void Endless()
     {
-        foreach (var pc in engine.FindObjectsOfType<PlayerController>()) pc.heathPoint = 1e9f;
+        foreach (var pc in engine.FindObjectsOfType<PlayerController>())
+        {
+            if (pc.heathBar != null) pc.heathBar.maxValue = EndlessHealth; // healing stops at the bar's maximum
+            pc.heathPoint = EndlessHealth;
+        }
     }
 
     public void Dispose()
