@@ -115,11 +115,16 @@ public sealed class MatchSimulator : IDisposable
         double Ms(long t) => t * 1000.0 / Stopwatch.Frequency;
         double Pct(double p) => ticks.Length == 0 ? 0 : Ms(ticks[Math.Min(ticks.Length - 1, (int)Math.Ceiling(p * ticks.Length) - 1)]);
         int fightFrames = ticks.Length - _measuredLoadFrames;
+        long measuredTicks = 0;
+        foreach (long t in ticks) measuredTicks += t;
+        double measuredWall = measuredTicks / (double)Stopwatch.Frequency;
         return new SimulationReport
         {
             fights = _fights,
             gameSeconds = _gameSeconds,
             wallSeconds = wallSeconds,
+            measuredWallSeconds = measuredWall,
+            measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
             medianFrameMs = Pct(0.5),
             p99FrameMs = Pct(0.99),

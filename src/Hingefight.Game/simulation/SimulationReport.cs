@@ -33,11 +33,18 @@ public sealed record SimulationReport
     /// <summary>Game time over wall time: how many times faster than real time the run went.</summary>
     public double speedMultiple => wallSeconds > 0 ? gameSeconds / wallSeconds : 0;
 
+    /// <summary>Wall seconds spent in the measured frames (after warm-up; start-up and the first load left out).</summary>
+    public required double measuredWallSeconds { get; init; }
+
+    /// <summary>The same multiple over the measured frames only.</summary>
+    public required double measuredSpeedMultiple { get; init; }
+
     /// <summary>The run's totals (the fights are printed as they end).</summary>
     public void WriteSummary(TextWriter o)
     {
         var c = CultureInfo.InvariantCulture;
-        o.WriteLine(string.Format(c, "simulated {0:0.0} game seconds in {1:0.00} s: {2:0.0}x real time", gameSeconds, wallSeconds, speedMultiple));
+        o.WriteLine(string.Format(c, "simulated {0:0.0} game seconds in {1:0.00} s: {2:0.0}x real time ({3:0.0}x over the frames after warm-up)",
+            gameSeconds, wallSeconds, speedMultiple, measuredSpeedMultiple));
         o.WriteLine(string.Format(c, "frame cost (no drawing, {0} frames after warm-up): median {1:0.000} ms, 99th percentile {2:0.000} ms, max {3:0.000} ms",
             measuredFrames, medianFrameMs, p99FrameMs, maxFrameMs));
         o.WriteLine(string.Format(c, "allocated per fight frame after warm-up: {0:0.0} bytes ({1} of {2} frames allocated)",
