@@ -125,7 +125,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
         if (_options.computerFighters is int k)
-            Engine.SceneLoaded += s => { if (s.name == Game.Content.Scenes.FightScene.Name) Game.Simulation.ComputerSteering.AddTo(s, k); };
+            Engine.SceneLoaded += s => { if (s.name == Game.Content.Scenes.FightScene.Name) Game.Simulation.ComputerSteering.AddTo(s, k, endless: true); };
         Engine.LoadScene(_options.scene);
     }
 

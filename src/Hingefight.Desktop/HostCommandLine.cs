@@ -66,7 +66,7 @@ public sealed class HostCommandLine
 
     private readonly Option<int?> _computerFighters = new("--computer-fighters")
     {
-        Description = "Play Fight scenes with K computer fighters (the fight's two included) instead of joysticks, for measurements.",
+        Description = "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements.",
         HelpName = "K",
         CustomParser = r => ParseInt(r, "--computer-fighters", 2),
     };

@@ -27,6 +27,6 @@ public sealed record HostOptions
     /// <summary>The match mode set before the first scene loads (as the mode buttons would); null leaves it.</summary>
     public TargetScene? mode { get; init; }
 
-    /// <summary>Fight scenes are played by this many computer fighters (the fight's two included), for measurements; null: normal play.</summary>
+    /// <summary>Fight scenes are played by this many computer fighters (the fight's two included) who cannot die, for measurements; null: normal play.</summary>
     public int? computerFighters { get; init; }
 }

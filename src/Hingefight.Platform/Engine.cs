@@ -339,6 +339,7 @@ public sealed class Engine
         long startTicks = Stopwatch.GetTimestamp();
         long startBytes = GC.GetAllocatedBytesForCurrentThread();
         stats.physicsTicks = 0;
+        stats.solverTicks = 0;
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         clock.frameCount++;
         clock.unscaledDeltaTime = realSeconds;
@@ -415,6 +416,7 @@ public sealed class Engine
         long t = Stopwatch.GetTimestamp();
         Physics.Step(clock.fixedDeltaTime);
         frameStats.physicsTicks += Stopwatch.GetTimestamp() - t;
+        frameStats.solverTicks += Physics.lastSolverTicks;
         Physics.DispatchCallbacks();
         Sequences.Resume(SequencePhase.Fixed);
         Physics.ApplyDeferred();

@@ -18,6 +18,9 @@ public sealed class FrameStats
     /// <summary>Time in the physics steps themselves (bridge and solver), summed over the frame's steps.</summary>
     public long physicsTicks { get; internal set; }
 
+    /// <summary>Of <see cref="physicsTicks"/>, the time inside the solver's own step; the rest is the engine's bridge.</summary>
+    public long solverTicks { get; internal set; }
+
     /// <summary>Time in <see cref="Engine.Tick"/> (physics included).</summary>
     public long tickTicks { get; internal set; }
 

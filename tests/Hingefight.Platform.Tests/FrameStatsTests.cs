@@ -32,7 +32,8 @@ public class FrameStatsTests
         var stats = h.Engine.frameStats;
         Assert.Equal(steps, stats.fixedSteps);
         Assert.InRange(stats.physicsTicks, 0, stats.tickTicks);
-        if (steps == 0) Assert.Equal(0, stats.physicsTicks);
+        Assert.InRange(stats.solverTicks, 0, stats.physicsTicks);
+        if (steps == 0) Assert.Equal(0, stats.physicsTicks + stats.solverTicks);
     }
 
     [Fact]

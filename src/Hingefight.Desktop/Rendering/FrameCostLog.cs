@@ -14,7 +14,7 @@ internal sealed class FrameCostLog
     public const int Capacity = 1 << 16;
 
     private readonly long[] _total = new long[Capacity], _physics = new long[Capacity], _update = new long[Capacity], _draw = new long[Capacity];
-    private long _bytes;
+    private long _bytes, _drawBytes;
     private int _seen, _count;
 
     public int Count => _count;
@@ -27,6 +27,7 @@ internal sealed class FrameCostLog
         _draw[_count] = s.drawTicks;
         _total[_count] = s.physicsTicks + s.updateTicks + s.drawTicks;
         _bytes += s.frameBytes;
+        _drawBytes += s.drawBytes;
         _count++;
     }
 
@@ -41,7 +42,7 @@ internal sealed class FrameCostLog
             return FrameStats.Milliseconds(sorted[Math.Min(_count - 1, (int)Math.Ceiling(p * _count) - 1)]);
         }
         return string.Format(CultureInfo.InvariantCulture,
-            "Frame cost over {0} frames: median {1:0.000} ms (physics {2:0.000}, update {3:0.000}, draw {4:0.000}), 99th percentile {5:0.000} ms, {6:0} bytes allocated per frame.",
-            _count, Pct(_total, 0.5), Pct(_physics, 0.5), Pct(_update, 0.5), Pct(_draw, 0.5), Pct(_total, 0.99), (double)_bytes / _count);
+            "Frame cost over {0} frames: median {1:0.000} ms (physics {2:0.000}, update {3:0.000}, draw {4:0.000}), 99th percentile {5:0.000} ms, {6:0} bytes allocated per frame ({7:0} while drawing).",
+            _count, Pct(_total, 0.5), Pct(_physics, 0.5), Pct(_update, 0.5), Pct(_draw, 0.5), Pct(_total, 0.99), (double)_bytes / _count, (double)_drawBytes / _count);
     }
 }

@@ -75,7 +75,10 @@ public sealed class ComputerFight : IDisposable
     public const float EndlessHealth = 1e9f;
 
     /// <summary>Gives every fighter on the arena so much health that the fight never ends (steady-state measurements).</summary>
-    public void Endless()
+    public void Endless() => MakeEndless(engine);
+
+    /// <summary>Every fighter in <paramref name="engine"/>'s scene gets <see cref="EndlessHealth"/>.</summary>
+    public static void MakeEndless(Engine engine)
     {
         foreach (var pc in engine.FindObjectsOfType<PlayerController>())
         {

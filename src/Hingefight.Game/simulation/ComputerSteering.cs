@@ -21,6 +21,9 @@ public sealed class ComputerSteering : Component
     public Template? extraTemplate;
     public int extras;
 
+    /// <summary>Measurement runs: nobody can die, so the arena keeps all its fighters (see <see cref="ComputerFight.Endless"/>).</summary>
+    public bool endless;
+
     private float _since;
     private bool _done;
 
@@ -31,7 +34,7 @@ public sealed class ComputerSteering : Component
     /// Puts the steering helper into a freshly loaded Fight scene, with <paramref name="fighters"/> − 2 computer
     /// extras (survival-style fighters of the fighter template) joining the fight's own two.
     /// </summary>
-    public static ComputerSteering AddTo(Scene scene, int fighters)
+    public static ComputerSteering AddTo(Scene scene, int fighters, bool endless = false)
     {
         int extras = Math.Max(0, fighters - 2);
         return scene.CreateObject("ComputerSteering").AddComponent(new ComputerSteering
@@ -45,6 +48,7 @@ public sealed class ComputerSteering : Component
                 name = "Extra",
             }) : null,
             extras = extras,
+            endless = endless,
         });
     }
 
@@ -61,6 +65,7 @@ public sealed class ComputerSteering : Component
         Steer(ctl.player1, ctl.player2);
         Steer(ctl.player2, ctl.player1);
         AddExtras(ctl);
+        if (endless) ComputerFight.MakeEndless(Engine);
     }
 
     /// <summary>Makes <paramref name="fighter"/> computer-steered against <paramref name="enemy"/> (computer fighters are left as they are).</summary>

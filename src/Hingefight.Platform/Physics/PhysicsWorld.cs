@@ -86,6 +86,9 @@ public sealed class PhysicsWorld
 
     internal float stepSeconds = 0.02f;
 
+    /// <summary>Stopwatch ticks the solver's own step took in the latest physics step (our contact callbacks inside it included).</summary>
+    internal long lastSolverTicks;
+
     /// <summary>
     /// Diagnostics: when set, bytes allocated by the solver itself during steps (not by our callbacks inside it)
     /// add up in <see cref="solverAllocatedBytes"/>. The solver allocates a small closure per position-solving pass.
@@ -268,6 +271,7 @@ public sealed class PhysicsWorld
         var g = aether.Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, g);
         recorder.BeginStep();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (trackSolverAllocations)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -276,6 +280,7 @@ public sealed class PhysicsWorld
             solverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - recorder.callbackBytes;
         }
         else aether.Step(dt);
+        lastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
     }
 
