@@ -41,8 +41,20 @@ internal static class AllocProbe
         physics.trackSolverAllocations = true;
         physics.solverAllocatedBytes = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++) fight.Frame(1f / 60f);
+        long tick = 0, phys = 0, solverTicks = 0, end = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            fight.Frame(1f / 60f);
+            var st = fight.engine.frameStats;
+            tick += st.tickTicks;
+            phys += st.physicsTicks;
+            solverTicks += st.solverTicks;
+            end += st.endFrameTicks;
+        }
         long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        double Us(long t) => Hingefight.Platform.FrameStats.Milliseconds(t) * 1000.0 / Frames;
+        o.WriteLine($"{mode}: per frame {Us(tick + end):0.0} us: solver {Us(solverTicks):0.0}, rest of the physics step {Us(phys - solverTicks):0.0}, " +
+            $"fixed updates, callbacks, updates and sequences {Us(tick - phys):0.0}, end of frame {Us(end):0.0}");
         long solver = physics.solverAllocatedBytes;
         physics.trackSolverAllocations = false;
         o.WriteLine($"{mode}: {total / (double)Frames:0.0} B/frame, of which the solver's own {solver / (double)Frames:0.0}, the rest {(total - solver) / (double)Frames:0.0}");
