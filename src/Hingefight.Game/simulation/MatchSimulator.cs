@@ -19,7 +19,7 @@ public sealed class MatchSimulator : IDisposable
     private readonly ComputerFight _fight;
     private readonly List<FightRecord> _fights = new();
     private readonly List<long> _frameTicks = new();
-    private long _fightBytes, _loadBytes;
+    private long _fightBytes, _loadBytes, _solverTicks, _physicsTicks;
     private int _loads, _measuredLoadFrames, _allocatingFrames, _frame;
     private double _gameSeconds;
 
@@ -99,6 +99,8 @@ public sealed class MatchSimulator : IDisposable
         }
         if (_frame++ < _o.warmUpFrames) return;
         _frameTicks.Add(t1 - t0);
+        _solverTicks += engine.frameStats.solverTicks;
+        _physicsTicks += engine.frameStats.physicsTicks;
         if (_fight.sceneLoaded)
         {
             _measuredLoadFrames++;
@@ -124,6 +126,8 @@ public sealed class MatchSimulator : IDisposable
             gameSeconds = _gameSeconds,
             wallSeconds = wallSeconds,
             measuredWallSeconds = measuredWall,
+            solverShare = measuredTicks > 0 ? (double)_solverTicks / measuredTicks : 0,
+            physicsShare = measuredTicks > 0 ? (double)_physicsTicks / measuredTicks : 0,
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
             medianFrameMs = Pct(0.5),

@@ -36,6 +36,10 @@ public sealed record SimulationReport
     /// <summary>Wall seconds spent in the measured frames (after warm-up; start-up and the first load left out).</summary>
     public required double measuredWallSeconds { get; init; }
 
+    /// <summary>Shares of the measured frames' time spent in the solver's own step and in the whole physics step (solver included).</summary>
+    public required double solverShare { get; init; }
+    public required double physicsShare { get; init; }
+
     /// <summary>The same multiple over the measured frames only.</summary>
     public required double measuredSpeedMultiple { get; init; }
 
@@ -47,6 +51,7 @@ public sealed record SimulationReport
             gameSeconds, wallSeconds, speedMultiple, measuredSpeedMultiple));
         o.WriteLine(string.Format(c, "frame cost (no drawing, {0} frames after warm-up): median {1:0.000} ms, 99th percentile {2:0.000} ms, max {3:0.000} ms",
             measuredFrames, medianFrameMs, p99FrameMs, maxFrameMs));
+        o.WriteLine(string.Format(c, "time in the physics step: {0:0.0} % of the frames, the solver's own {1:0.0} %", physicsShare * 100, solverShare * 100));
         o.WriteLine(string.Format(c, "allocated per fight frame after warm-up: {0:0.0} bytes ({1} of {2} frames allocated)",
             bytesPerFightFrame, allocatingFrames, fightFrames));
         if (sceneLoads > 0) o.WriteLine(string.Format(c, "scene loads: {0}, {1:0} KB allocated each", sceneLoads, bytesPerLoad / 1024));
