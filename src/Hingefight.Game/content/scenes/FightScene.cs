@@ -41,7 +41,15 @@ public static class FightScene
         camera.orthographicSize = 22f;
         var weather = new GameObject("Weather", camObj.transform);
         FightSceneWeather.Build(weather.transform);
-        var cam = camObj.AddComponent(new FightCamera { thisCam = camera, weatherParent = weather.transform, offset = new Vector2(0f, 3f) });
+        // The view widens slowly with the fighters' spread, so fighters stay large: about a fifth of the screen's height
+        // when they close in, and both still in view from opposite ends of an arena.
+        var cam = camObj.AddComponent(new FightCamera
+        {
+            thisCam = camera,
+            weatherParent = weather.transform,
+            offset = new Vector2(0f, 2f),
+            zomLimiter = 120f,
+        });
 
         var arenas = ArenaBuilder.Build(scene);
         var normalMap = arenas.listMap[0].transform.parent!.gameObject;
