@@ -15,6 +15,8 @@ public sealed partial class Rigidbody2D
     private float _moveRotation; // degrees
     private bool _restoreLinear, _restoreAngular;
     private Vector2 _savedVelocity;
+    // Forces added for the coming step; a moved body keeps their change of velocity.
+    private Vector2 _stepForce;
     private float _savedAngularVelocity;
     private Vector2 _frozenPosition;
 
@@ -201,7 +203,8 @@ public sealed partial class Rigidbody2D
         }
         if (moveP)
         {
-            _savedVelocity = b.LinearVelocity;
+            // Forces the game added for this step (a knock-back) still change the velocity the body keeps.
+            _savedVelocity = b.LinearVelocity + (dynamic && b.Mass > 0f ? _stepForce * (dt / b.Mass) : Vector2.Zero);
             _restoreLinear = true;
             // The solver moves the centre of mass: aim it where it sits when the origin is at the target.
             var lc = b.LocalCenter;
@@ -233,6 +236,7 @@ public sealed partial class Rigidbody2D
     internal void AfterStep()
     {
         var b = body!;
+        _stepForce = Vector2.Zero;
         if (_restoreLinear)
         {
             _restoreLinear = false;

@@ -170,7 +170,7 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
     {
         if (body == null || !IsFinite(force)) return;
         if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(force);
-        else body.ApplyForce(force);
+        else { body.ApplyForce(force); _stepForce += force; }
     }
 
     /// <summary>A force or impulse at a world point; off the centre of mass it also turns the body.</summary>
@@ -178,7 +178,7 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
     {
         if (body == null || !IsFinite(force) || !IsFinite(position)) return;
         if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(force, position);
-        else body.ApplyForce(force, position);
+        else { body.ApplyForce(force, position); _stepForce += force; }
     }
 
     /// <summary>A torque (mass × units² / s², radian-based) for the next step, or an angular impulse at once.</summary>
@@ -260,6 +260,7 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         var b = body!;
         body = null;
         _restoreLinear = _restoreAngular = false;
+        _stepForce = Vector2.Zero;
         w.RemoveBody(this);
         if (b.World != null) w.aether.Remove(b); // ends its contacts (exit callbacks) and drops its joints
         var list = w.RentList();

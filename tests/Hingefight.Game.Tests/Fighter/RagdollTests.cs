@@ -76,6 +76,68 @@ public class RagdollTests
         Assert.True(b.corpRigid.position.X > bx + 0.5f, $"pushed only {b.corpRigid.position.X - bx:F2}");
     }
 
+    /// <summary>
+    /// How far a landed blow from any weapon sends the victim's torso within a second, at least. The push points
+    /// from the weapon through the contact, so a saw biting from above sends its victim least far (about 1.5).
+    /// </summary>
+    public const float MinWeaponKnockBack = 1.25f;
+
+    /// <summary>How far one level knock-back of the default strength sends a standing fighter, at least.</summary>
+    public const float MinDefaultKnockBack = 3f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void AHitFromEachWeapon_SendsTheVictimFlyingSeveralUnits(int weapon)
+    {
+        using var rig = new FighterRig(new LabSetup
+        {
+            fighter1 = new FighterOptions(),
+            fighter2 = new FighterOptions { tag = "Player2" },
+            fighter1Position = new Vector2(-3.2f, 0f),
+            fighter2Position = new Vector2(3.2f, 0f),
+            fightScene = true,
+        }, store: s => s.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, weapon));
+        var (a, b) = (rig.fighter1, rig.fighter2);
+        rig.Seconds(1f);
+        a.playerDirection!.lockDirection = true;
+        a.playerDirection.direction = new Vector2(1f, 0.15f);
+        a.playerDirection.moveDir = new Vector2(1f, 0f);
+        Assert.True(rig.harness.StepUntil(() => b.heathPoint < 100f, 5 * 16), "the weapon never landed");
+        a.playerDirection.moveDir = Vector2.Zero;
+        float hitX = b.corpRigid!.position.X, farthest = 0f;
+        for (int i = 0; i < 16; i++)
+        {
+            rig.harness.Step();
+            farthest = MathF.Max(farthest, b.corpRigid.position.X - hitX);
+        }
+        Assert.True(farthest >= MinWeaponKnockBack, $"flew only {farthest:F2}");
+    }
+
+    [Fact]
+    public void ADefaultStrengthKnockBack_OnAStandingFighter_CarriesItSeveralUnits_AndItStandsAgain()
+    {
+        using var rig = FighterRig.Single();
+        var torso = rig.fighter1.corpRigid!;
+        rig.Seconds(3f); // standing, feet on the floor and lifting
+        float x0 = torso.position.X, farthest = 0f;
+        torso.AddForce(new Vector2(1000f * Weapon.BodyPushFactor, 0f), ForceMode2D.Force); // the default weapon strength
+        rig.FixedStep();
+        for (int i = 0; i < 3 * 16; i++)
+        {
+            rig.harness.Step();
+            farthest = MathF.Max(farthest, torso.position.X - x0);
+        }
+        Assert.True(farthest >= MinDefaultKnockBack, $"flew only {farthest:F2}");
+        Assert.True(MathF.Abs(torso.rotation) < MaxStandingTilt, $"left tilted {torso.rotation:F1}°");
+        Assert.True(torso.position.Y > 4f, $"left sagging at {torso.position.Y:F2}");
+    }
+
     [Fact]
     public void TheWeaponOfADeadFighter_DealsNothing()
     {

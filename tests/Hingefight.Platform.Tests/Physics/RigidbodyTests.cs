@@ -45,6 +45,23 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void MovePosition_KeepsTheVelocityChangeOfAForceAddedForThatStep()
+    {
+        // A knock-back on a body that a controller also moves each step must still carry it away.
+        using var h = PhysicsScene.Harness();
+        var rb = PhysicsScene.Box(h.Scene, "b", new Vector2(0, 10));
+        rb.gravityScale = 0f;
+        rb.mass = 2f;
+        rb.velocity = new Vector2(1f, 0f);
+        rb.AddForce(new Vector2(100f, 0f)); // 100 N on 2 kg for 0.02 s: +1 unit/s
+        rb.MovePosition(new Vector2(0.02f, 10f));
+        h.Step();
+        Assert.Equal(2f, rb.velocity.X, 4);
+        h.Step(); // the force lasted one step only
+        Assert.Equal(2f, rb.velocity.X, 4);
+    }
+
+    [Fact]
     public void MoveRotation_TakesTheShortWayRound()
     {
         using var h = PhysicsScene.Harness();
