@@ -105,12 +105,12 @@ public class ArenaTests
         h.Load("Arenas", s =>
         {
             set = ArenaBuilder.Build(s);
-            set.listMap[5].SetActive(true); // the volcano: lava from x −11 to 11, a rock bridge over −6..6
+            set.listMap[5].SetActive(true); // the volcano: lava from x −7 to 7, a rock bridge over −6..6
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
             var root = new GameObject("Faller") { tag = "Untagged" };
             fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
             part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
-            part.transform.position = new Vector2(-9f, 20f);
+            part.transform.position = new Vector2(0f, 8f); // under the bridge, over the lava
             part.AddComponent<Rigidbody2D>();
             part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });
             part.AddComponent(new Body { _playerController = fighter });

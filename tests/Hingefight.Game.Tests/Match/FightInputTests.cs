@@ -22,6 +22,21 @@ public class FightInputTests
     }
 
     [Theory]
+    [InlineData(Keys.D, 0)]
+    [InlineData(Keys.Up, 1)]
+    public void AFullPush_CarriesTheKnobMostOfTheWayToTheRing_ButNotPastIt(Keys key, int stick)
+    {
+        var (rig, left, right, _) = Started(TargetScene.OnePlayerMode);
+        using var __ = rig;
+        var joy = stick == 0 ? left : right;
+        rig.harness.KeyDown(key);
+        rig.harness.Step(3);
+        float travel = joy.joystickKnobImage!.rectTransform.anchoredPosition.Length();
+        const float room = (Hingefight.Game.Content.Scenes.FightSceneHud.StickSize - Hingefight.Game.Content.Scenes.FightSceneHud.KnobSize) / 2f;
+        Assert.InRange(travel, room * 0.6f, room);
+    }
+
+    [Theory]
     [InlineData(TargetScene.OnePlayerMode, Keys.D, 0, 1f, 0f)]
     [InlineData(TargetScene.OnePlayerMode, Keys.Up, 1, 0f, 1f)]
     [InlineData(TargetScene.TwoPlayerMode, Keys.W, 0, 0f, 1f)]

@@ -53,6 +53,7 @@ public static class FighterTemplate
             lockDirection = false,
         });
 
+        parts.Torso.gameObject.AddComponent(new EdgeGuard { fighter = pc, steering = steering, torso = parts.Torso });
         pc.body = bodyRoot;
         pc.playerDirection = steering;
         var weapons = new GameObject("Weapons", player.transform) { layer = o.WeaponLayer };

@@ -17,6 +17,12 @@ internal sealed class FightSceneHud
 {
     public const float StickArea = 440f, StickSize = 300f, KnobSize = 130f, SkillSize = 150f, Margin = 40f;
 
+    /// <summary>
+    /// Divisor of the knob's travel. The stick's input tops out at a quarter of its size, so 1 lets a full push carry
+    /// the knob 75 of the 85 units it has before it leaves the ring: the knob shows plainly where the stick points.
+    /// </summary>
+    public const int KnobTravelDivisor = 1;
+
     public Joystick leftJoy = null!, rightJoy = null!;
     public RectTransform player1Joystick = null!, player2Joystick = null!, tempRec = null!, centerCoundownPos = null!;
     public SkillCountdown[] skillCountdowns = [];
@@ -86,7 +92,7 @@ internal sealed class FightSceneHud
         var k = Centered("Knob", bg.transform, Vector2.Zero, new Vector2(KnobSize));
         Fill(k, Color.White, picture: FightScenePictures.StickKnob);
         knob = k.transform;
-        return bg.AddComponent(new Joystick { joystickStaysInFixedPosition = !followFinger });
+        return bg.AddComponent(new Joystick { joystickStaysInFixedPosition = !followFinger, joystickHandleDistance = KnobTravelDivisor });
     }
 
     private static SkillCountdown SkillFace(string name, Transform canvas, Vector2 anchor, Vector2 pos, int weaponSlots)

@@ -1,0 +1,109 @@
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Simulation;
+using Hingefight.Game.State;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Fighter;
+
+/// <summary>Computer fighters on the volcano, whose lava pit spans x −7 to 7 between the two floors.</summary>
+public class EdgeGuardTests
+{
+    private const int Volcano = 5;
+    private const float PitEdge = 7f;
+    private const float Frame = 1f / 60f;
+
+    private static ComputerFight OnTheVolcano(int seed)
+    {
+        var fight = new ComputerFight(SimulationMode.TwoPlayer, seed);
+        fight.engine.Store.SetInt(StaticString.MapIndex, Volcano);
+        fight.StartRun();
+        fight.PastCountdown();
+        foreach (var pc in new[] { fight.controller.player1!, fight.controller.player2! })
+        {
+            pc.playerDirection!.StopAIMove();
+            pc.playerDirection.moveDir = Vector2.Zero;
+        }
+        return fight;
+    }
+
+    private static void Run(ComputerFight fight, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Frame); i++) fight.Frame(Frame);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AComputerFighterWalkingAtThePit_TurnsBackAtTheEdge_UnlessUnguarded(bool guarded)
+    {
+        using var fight = OnTheVolcano(seed: 3);
+        var boss = fight.controller.player2!;
+        boss.playerDirection!.enemy = null; // nobody waits across the pit
+        boss.corpRigid!.GetComponent<EdgeGuard>()!.enabled = guarded;
+        boss.playerDirection!.moveDir = new Vector2(-1f, 0f); // from its start on the right, straight at the pit
+        float lowest = float.MaxValue;
+        for (int i = 0; i < (int)(8f / Frame); i++)
+        {
+            fight.Frame(Frame);
+            lowest = MathF.Min(lowest, boss.corpRigid.position.Y);
+        }
+        if (guarded)
+        {
+            Assert.True(lowest > 0f, $"sank to {lowest:F1}");
+            Assert.True(boss.heathPoint > 0f);
+            Assert.True(boss.playerDirection.moveDir.X > 0f, "still walking at the pit");
+        }
+        else
+        {
+            Assert.True(boss.heathPoint <= 0f, "the unguarded walk should end in the lava");
+        }
+    }
+
+    [Fact]
+    public void AComputerFighterOverThePit_HeadsBackOntoTheNearerFloor()
+    {
+        using var fight = OnTheVolcano(seed: 4);
+        var boss = fight.controller.player2!;
+        var guard = boss.corpRigid!.GetComponent<EdgeGuard>()!;
+        boss.playerDirection!.enemy = null;
+        guard.enabled = false;
+        boss.playerDirection!.moveDir = new Vector2(-1f, 0f);
+        for (int i = 0; i < 600 && boss.corpRigid.position.X > PitEdge - 1f; i++) fight.Frame(Frame);
+        Assert.True(boss.corpRigid.position.X <= PitEdge - 1f, "never reached the pit");
+        guard.enabled = true;
+        Run(fight, 4f);
+        Assert.True(boss.heathPoint > 0f, "fell into the lava");
+        Assert.True(boss.corpRigid.position.X > PitEdge, $"still over the pit at {boss.corpRigid.position.X:F1}");
+        Assert.True(boss.corpRigid.position.Y > 0f, $"left low at {boss.corpRigid.position.Y:F1}");
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void AComputerFighterWhoseEnemyWaitsAcrossThePit_LeapsOverIt(int seed)
+    {
+        using var fight = OnTheVolcano(seed);
+        var boss = fight.controller.player2!;
+        boss.playerDirection!.moveDir = new Vector2(-1f, 0f); // at fighter 1, standing still on the left floor
+        bool across = false;
+        for (int i = 0; i < (int)(8f / Frame) && !across; i++)
+        {
+            fight.Frame(Frame);
+            across = boss.corpRigid!.position.X < -PitEdge && boss.heathPoint > 0f;
+        }
+        Assert.True(across, $"ended at {boss.corpRigid!.position} with {boss.heathPoint:F0} health");
+    }
+
+    [Fact]
+    public void APlayersFighter_IsNeverTurnedBack()
+    {
+        using var fight = OnTheVolcano(seed: 5);
+        var pc = fight.controller.player1!;
+        pc.isPlayer = true;
+        pc.playerDirection!.lockDirection = true; // keep the joystick out of it: the test steers
+        pc.playerDirection.moveDir = new Vector2(1f, 0f);
+        Run(fight, 8f);
+        Assert.Equal(1f, pc.playerDirection.moveDir.X);
+        Assert.True(pc.heathPoint <= 0f, "a player may walk into the lava");
+    }
+}
