@@ -14,6 +14,9 @@ public sealed class DesktopAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.log";
 
+    // Plain UTF-8: a byte-order mark at the head of the file would break line-by-line JSON readers.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object _gate = new();
     private bool _warned;
 
@@ -40,7 +43,7 @@ public sealed class DesktopAnalytics : IAnalyticsService
         string line = Format(DateTime.UtcNow, name, parameters);
         lock (_gate)
         {
-            try { File.AppendAllText(path, line + "\n", Encoding.UTF8); }
+            try { File.AppendAllText(path, line + "\n", Utf8); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 if (!_warned) Log.Warning($"Cannot write '{path}': {ex.Message}");

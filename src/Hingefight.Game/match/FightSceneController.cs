@@ -219,7 +219,8 @@ public sealed partial class FightSceneController : Component
         if (count == 0) return; // a scene without arenas (a weapon test bench)
         if (m < 0 || m >= count)
         {
-            if (m != -1) Log.Warning($"Fight: arena {m} does not exist; playing a random one.");
+            // −2 without a survival arena is expected (a scene built without one); anything else is a damaged save.
+            if (m != -1 && m != -2) Log.Warning($"Fight: arena {m} does not exist; playing a random one.");
             m = DrawArena(store.GetInt(StaticString.LastMapPlayed, -1));
             store.SetInt(StaticString.LastMapPlayed, m);
         }

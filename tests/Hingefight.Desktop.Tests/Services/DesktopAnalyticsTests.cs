@@ -29,4 +29,13 @@ public class DesktopAnalyticsTests
         }
         Assert.Equal(400, lines.Select(l => l[l.IndexOf("\"thread\"")..]).Distinct().Count());
     }
+
+    [Fact]
+    public void TheLog_StartsWithItsFirstEvent_NotAByteOrderMark()
+    {
+        using var dir = new TempDir();
+        new DesktopAnalytics(dir.path).LogEvent("app_open");
+        var bytes = File.ReadAllBytes(dir[DesktopAnalytics.FileName]);
+        Assert.Equal((byte)'{', bytes[0]);
+    }
 }
