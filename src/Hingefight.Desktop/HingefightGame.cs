@@ -45,6 +45,9 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private double _runSeconds, _slowestFrame;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
+    /// <summary>The cache's folder inside a data folder chosen with --data-dir.</summary>
+    public const string CacheFolderName = "cache";
+
     public HingefightGame(HostOptions options)
     {
         _options = options;
@@ -52,6 +55,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         {
             seed = options.seed ?? Environment.TickCount,
             dataDir = options.dataDir,
+            // A chosen data folder keeps everything the game writes together, shared screenshots included.
+            cacheDir = options.dataDir == null ? null : Path.Combine(options.dataDir, CacheFolderName),
         });
         Sounds = new SoundBank();
         Sounds.WarmUpMusic();
