@@ -57,6 +57,15 @@ public class FightRunEndTests
     }
 
     [Fact]
+    public void OnAFreshInstall_TheRatePromptIsDueAfterThreeRuns_AndAStoredChoiceIsKept()
+    {
+        using (var fresh = new FightRig(TargetScene.OnePlayerMode))
+            Assert.Equal(3, fresh.Int(StaticString.NumberGameToShowRateNow));
+        using var declined = new FightRig(TargetScene.OnePlayerMode, s => s.SetInt(StaticString.NumberGameToShowRateNow, -1));
+        Assert.Equal(-1, declined.Int(StaticString.NumberGameToShowRateNow));
+    }
+
+    [Fact]
     public void RateNow_NeverAsksAgain_AndGoesOnToTheResult()
     {
         using var rig = ThirdLoss(TargetScene.OnePlayerMode, countRateNow: 2);
