@@ -64,6 +64,32 @@ public class MenuWalkTests
     }
 
     [Fact]
+    public void Escape_ClosesTheSettings_ThenStepsBackFromTheLoadout_ToTheModes_AndHome()
+    {
+        using var rig = new MenuRig();
+        rig.Load(StaticString.HomeScene);
+        rig.StepSeconds(0.6f);
+        rig.Click("SettingButton");
+        rig.StepSeconds(0.5f);
+        Assert.True(rig.Obj("SettingPanel").activeSelf);
+        rig.H.TapKey(Keys.Escape);
+        Assert.False(rig.Obj("SettingPanel").activeSelf);
+        Assert.NotNull(GameController.Instance); // the home screen stays
+
+        rig.Click("FightButton");
+        Assert.True(rig.WaitForScene(StaticString.RepairFightScene));
+        rig.H.Step();
+        rig.Click("ChooseMode/OnePlayerButton");
+        var c = rig.Get<RepairFightController>();
+        Assert.True(c.mode1PlayerObj!.activeSelf);
+        rig.H.TapKey(Keys.Escape);
+        Assert.True(c.chooseModeObj!.activeSelf);
+        Assert.False(c.mode1PlayerObj.activeSelf);
+        rig.H.TapKey(Keys.Escape);
+        Assert.True(rig.WaitForScene(StaticString.HomeScene));
+    }
+
+    [Fact]
     public void TheKeyboardAlone_ReachesTheLoadout_AndStartsAFight()
     {
         using var rig = new MenuRig();

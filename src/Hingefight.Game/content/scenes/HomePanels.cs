@@ -40,8 +40,9 @@ internal static class HomePanels
         var musicToggle = SwitchRow(panel.transform, "MusicRow", -60f, MenuPictures.Music, "Music");
         soundToggle.onValueChanged.AddListener(off => { if (off) sound.DisableSound(); else sound.EnableSound(); });
         musicToggle.onValueChanged.AddListener(off => { if (off) sound.DisableBGMusic(); else sound.EnableBGMusic(); });
-        MenuKit.Button(panel.transform, "CloseButton", "Close", ButtonStyle.Raised, Bottom, new Vector2(0f, 40f), new Vector2(360f, ButtonHeight),
+        var close = MenuKit.Button(panel.transform, "CloseButton", "Close", ButtonStyle.Raised, Bottom, new Vector2(0f, 40f), new Vector2(360f, ButtonHeight),
             closer.DisableSettingPanel);
+        close.gameObject.AddComponent(new BackKey { button = close });
         var pop = PopIn(panel.gameObject);
         panel.gameObject.AddComponent(new SettingMenuToolkit { disableSoundToggle = soundToggle, disableBGMusic = musicToggle, tweenScale = pop });
         popup.gameObject.SetActive(false);
@@ -91,7 +92,7 @@ internal static class HomePanels
             Picture(Node(tile.transform, "Gift", Centre, new Vector2(0f, -24f), new Vector2(big ? 120f : 96f)), MenuPictures.Gift,
                 big ? Palette.Gold : Palette.MutedText);
         }
-        MenuKit.Button(panel.transform, "BackButton", "Back", ButtonStyle.Raised, Bottom, new Vector2(0f, 40f), new Vector2(360f, ButtonHeight), () =>
+        var back = MenuKit.Button(panel.transform, "BackButton", "Back", ButtonStyle.Raised, Bottom, new Vector2(0f, 40f), new Vector2(360f, ButtonHeight), () =>
         {
             void Close()
             {
@@ -103,6 +104,7 @@ internal static class HomePanels
             if (game.transionInOut != null) game.transionInOut.FadeIn(Close);
             else Close();
         }, MenuPictures.Back);
+        back.gameObject.AddComponent(new BackKey { button = back });
         PopIn(panel.gameObject).playOnEnable = true;
         screen.gameObject.SetActive(false);
         return screen.gameObject;

@@ -49,8 +49,9 @@ public static class RepairFightScene
     {
         var page = Fill(root, name);
         Label(page.transform, "Title", title, MenuKit.Title, Top, new Vector2(0f, -50f), new Vector2(1100f, 110f), bold: true);
-        MenuKit.Button(page.transform, "BackButton", backLabel, ButtonStyle.Raised, TopLeft, new Vector2(40f, -40f), new Vector2(280f, ButtonHeight),
+        var backButton = MenuKit.Button(page.transform, "BackButton", backLabel, ButtonStyle.Raised, TopLeft, new Vector2(40f, -40f), new Vector2(280f, ButtonHeight),
             back, MenuPictures.Back);
+        backButton.gameObject.AddComponent(new BackKey { button = backButton }); // Escape or pad B goes back
         page.gameObject.SetActive(active);
         return page;
     }
