@@ -22,16 +22,21 @@ public static class UnlockList
         return list;
     }
 
-    /// <summary>Reads "UnlockWeapon.txt", writing the base list first when the file does not exist.</summary>
+    /// <summary>
+    /// Reads "UnlockWeapon.txt", writing the base list first when the file does not exist or holds no flags at all
+    /// (a damaged file is kept aside by the reader and comes back empty): a player then keeps the base weapons
+    /// instead of finding every weapon locked.
+    /// </summary>
     public static ListBoolJson Load()
     {
         string url = StaticString.BaseURL + StaticString.ListUnlockWeapon;
-        if (!File.Exists(url))
+        if (File.Exists(url))
         {
-            var fresh = Base();
-            Help.SaveJson(fresh, url);
-            return fresh;
+            var list = Help.ReadJsonFile<ListBoolJson>(url);
+            if (list.listBools.Count > 0) return list;
         }
-        return Help.ReadJsonFile<ListBoolJson>(url);
+        var fresh = Base();
+        Help.SaveJson(fresh, url);
+        return fresh;
     }
 }
