@@ -23,6 +23,12 @@ public sealed class EdgeGuard : Component
     /// </summary>
     public const float LeapAhead = 9f;
 
+    /// <summary>
+    /// How far above the torso a probe starts, so a step up to a higher floor (the rooftops, the terrace, the mesa)
+    /// counts as ground ahead rather than as a gap.
+    /// </summary>
+    public const float ProbeRise = 3f;
+
     /// <summary>How far down a probe looks for ground: past the floor under the highest platform, not into a pit.</summary>
     public const float GroundProbe = 32f;
 
@@ -87,7 +93,7 @@ public sealed class EdgeGuard : Component
     }
 
     private bool GroundUnder(float x, float y) =>
-        Engine.Physics.Raycast(new Vector2(x, y), new Vector2(0f, -1f), GroundProbe, GroundMask);
+        Engine.Physics.Raycast(new Vector2(x, y + ProbeRise), new Vector2(0f, -1f), GroundProbe + ProbeRise, GroundMask);
 
     /// <summary>−1 or +1 toward the nearer ground beside a gap, 0 when none is in reach.</summary>
     private float NearerGroundSide(Vector2 at)

@@ -5,17 +5,19 @@ using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Tests.Fighter;
 
-/// <summary>Computer fighters on the volcano, whose lava pit spans x −7 to 7 between the two floors.</summary>
+/// <summary>Computer fighters on the volcano, whose lava pit spans x −7 to 7 between the two floors, and on the rooftops.</summary>
 public class EdgeGuardTests
 {
     private const int Volcano = 5;
     private const float PitEdge = 7f;
     private const float Frame = 1f / 60f;
 
-    private static ComputerFight OnTheVolcano(int seed)
+    private const int NightCity = 4;
+
+    private static ComputerFight OnArena(int seed, int arena = Volcano)
     {
         var fight = new ComputerFight(SimulationMode.TwoPlayer, seed);
-        fight.engine.Store.SetInt(StaticString.MapIndex, Volcano);
+        fight.engine.Store.SetInt(StaticString.MapIndex, arena);
         fight.StartRun();
         fight.PastCountdown();
         foreach (var pc in new[] { fight.controller.player1!, fight.controller.player2! })
@@ -36,7 +38,7 @@ public class EdgeGuardTests
     [InlineData(false)]
     public void AComputerFighterWalkingAtThePit_TurnsBackAtTheEdge_UnlessUnguarded(bool guarded)
     {
-        using var fight = OnTheVolcano(seed: 3);
+        using var fight = OnArena(seed: 3);
         var boss = fight.controller.player2!;
         boss.playerDirection!.enemy = null; // nobody waits across the pit
         boss.corpRigid!.GetComponent<EdgeGuard>()!.enabled = guarded;
@@ -62,7 +64,7 @@ public class EdgeGuardTests
     [Fact]
     public void AComputerFighterOverThePit_HeadsBackOntoTheNearerFloor()
     {
-        using var fight = OnTheVolcano(seed: 4);
+        using var fight = OnArena(seed: 4);
         var boss = fight.controller.player2!;
         var guard = boss.corpRigid!.GetComponent<EdgeGuard>()!;
         boss.playerDirection!.enemy = null;
@@ -82,7 +84,7 @@ public class EdgeGuardTests
     [InlineData(7)]
     public void AComputerFighterWhoseEnemyWaitsAcrossThePit_LeapsOverIt(int seed)
     {
-        using var fight = OnTheVolcano(seed);
+        using var fight = OnArena(seed);
         var boss = fight.controller.player2!;
         boss.playerDirection!.moveDir = new Vector2(-1f, 0f); // at fighter 1, standing still on the left floor
         bool across = false;
@@ -95,9 +97,22 @@ public class EdgeGuardTests
     }
 
     [Fact]
+    public void AStepUpToAHigherRoof_IsGroundAhead_NotAGap()
+    {
+        // The night city: the middle rooftop (top 0) meets a roof 5 higher at x 18; fighter 2 starts at x 12 on it.
+        using var fight = OnArena(seed: 8, arena: NightCity);
+        var boss = fight.controller.player2!;
+        boss.playerDirection!.enemy = null;
+        boss.playerDirection.moveDir = new Vector2(1f, 0f);
+        Run(fight, 3f);
+        Assert.Equal(1f, boss.playerDirection.moveDir.X);
+        Assert.True(boss.heathPoint > 0f);
+    }
+
+    [Fact]
     public void APlayersFighter_IsNeverTurnedBack()
     {
-        using var fight = OnTheVolcano(seed: 5);
+        using var fight = OnArena(seed: 5);
         var pc = fight.controller.player1!;
         pc.isPlayer = true;
         pc.playerDirection!.lockDirection = true; // keep the joystick out of it: the test steers
