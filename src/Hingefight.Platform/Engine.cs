@@ -135,6 +135,9 @@ public sealed class Engine
         SwitchTo(load, build);
     }
 
+    /// <summary>The scene being loaded (a load started and not yet switched to), or null.</summary>
+    public SceneLoad? pendingSceneLoad => _pendingLoad;
+
     /// <summary>
     /// Starts loading <paramref name="name"/> in the background. Progress climbs to 0.9 over the next frames;
     /// the switch happens at a frame boundary, after which progress is 1 and the load is done.

@@ -63,12 +63,18 @@ public sealed class LoadingScreen : Component
     }
 
     /// <summary>Loads <paramref name="sceneName"/> behind the overlay. A scene that does not exist is refused (logged),
-    /// so the overlay never covers the game waiting for a load that cannot finish.</summary>
+    /// so the overlay never covers the game waiting for a load that cannot finish; so is a second scene asked for
+    /// while one is already loading (a quick second press), so the first choice stands.</summary>
     public void LoadScene(string sceneName)
     {
         if (!Engine.HasScene(sceneName))
         {
             Log.Warning($"There is no scene '{sceneName}' to load.");
+            return;
+        }
+        if (Engine.pendingSceneLoad is { } busy)
+        {
+            Log.Info($"'{busy.sceneName}' is already loading; '{sceneName}' is not loaded.");
             return;
         }
         StartSequence(LoadAsynchronously(sceneName));

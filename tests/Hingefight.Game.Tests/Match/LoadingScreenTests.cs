@@ -61,4 +61,23 @@ public class LoadingScreenTests
         Assert.False(overlay.loading!.activeSelf);
         Assert.Equal("A", h.Scene.name);
     }
+
+    [Fact]
+    public void ASecondSceneAskedForWhileOneLoads_IsRefused_AndTheFirstChoiceArrives()
+    {
+        using var h = new GameHarness();
+        h.Engine.RegisterScene("B", s => LoadingOverlay.AddTo(s));
+        h.Engine.RegisterScene("C", s => LoadingOverlay.AddTo(s));
+        h.Load("A", s => LoadingOverlay.AddTo(s));
+        var overlay = LoadingScreen.Instance!;
+        overlay.LoadScene("B");
+        h.Step();
+        overlay.LoadScene("C"); // a quick second press
+        h.Step(8);
+        Assert.Equal("B", h.Scene.name);
+        Assert.False(overlay.loading!.activeSelf);
+        overlay.LoadScene("C"); // once B has arrived, a new choice goes through
+        h.Step(8);
+        Assert.Equal("C", h.Scene.name);
+    }
 }
