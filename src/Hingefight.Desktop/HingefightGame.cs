@@ -31,6 +31,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimiter _limiter = new();
     private readonly KeyboardReader _keyboard = new();
     private readonly GamepadInput _gamepads = new();
+    private readonly ModalInputMask _modalMask = new();
     private PointerInput? _pointers;
     private MonoGameAudioOutput? _audio;
     private GameRenderer? _renderer;
@@ -161,19 +162,40 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _keyboard.Poll(input, active);
         _gamepads.Poll(input);
         _pointers?.Poll(Engine.screenWidth, Engine.screenHeight, active);
-        HandleHostKeys();
+        // A full-window ad holds the screen: its keys close it, and the game hears no keys or buttons.
+        HandleWindowKeys();
+        bool modal = _services.overlays.ads.isShowing;
+        if (modal) HandleAdKeys(input);
+        _modalMask.Apply(input, modal);
+        HandlePauseKeys();
 
         Engine.Tick(elapsed);
         _frameOpen = true;
         base.Update(gameTime);
     }
 
-    private void HandleHostKeys()
+    /// <summary>Enter, Space or Escape (a pad's A or B) press the shown ad's close button, once it can be closed.</summary>
+    private void HandleAdKeys(Platform.Input.InputState input)
+    {
+        bool close = input.WasKeyPressed(Keys.Enter) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.Escape);
+        for (int i = 0; i < Platform.Input.InputState.MaxGamepads && !close; i++)
+            close = input.WasPadPressed(i, Platform.Input.PadButtons.A) || input.WasPadPressed(i, Platform.Input.PadButtons.B);
+        if (close) _services.overlays.ads.closeButton.OnSubmit();
+    }
+
+    /// <summary>Escape or a pad's Start asks the game to pause (after the ad mask, so an ad's keys never pause).</summary>
+    private void HandlePauseKeys()
     {
         var input = Engine.Input;
         if (input.WasKeyPressed(Keys.Escape) || input.WasPadPressed(0, Platform.Input.PadButtons.Start)
             || input.WasPadPressed(1, Platform.Input.PadButtons.Start))
             input.RequestPause();
+    }
+
+    /// <summary>F11 fullscreen, F12 screenshot, F3 frame-time overlay: the window's own keys, working over ads too.</summary>
+    private void HandleWindowKeys()
+    {
+        var input = Engine.Input;
         if (input.WasKeyPressed(Keys.F11)) ToggleFullscreen();
         if (input.WasKeyPressed(Keys.F12)) SaveScreenshot(null);
         if (input.WasKeyPressed(Keys.F3) && _overlay != null) _overlay.visible = !_overlay.visible;

@@ -8,7 +8,9 @@ namespace Hingefight.Desktop.Services;
 /// <summary>
 /// The stand-in ads as the player sees them: a thin banner strip along the top of the window, and full-window
 /// interstitial and rewarded-video overlays that swallow pointer input while they show. Timers count real time,
-/// so a paused game does not hold them.
+/// so a paused game does not hold them. A full-window ad holds the game still, as a phone's full-screen ad suspends
+/// the app under it: the game's time scale stays 0 while it shows (whatever the game sets meanwhile, a new scene's
+/// start included) and gets back the last value the game asked for when it closes.
 /// </summary>
 public sealed class AdOverlay : Component, IAdOverlay
 {
@@ -24,6 +26,7 @@ public sealed class AdOverlay : Component, IAdOverlay
     private float _elapsed, _length;
     private bool _watched;
     private Action? _onWatched, _onClosed;
+    private float _heldTimeScale = -1f;
 
     public bool bannerVisible => _banner != null && _banner.activeSelf;
     public bool isShowing => _mode != Mode.None;
@@ -116,7 +119,21 @@ public sealed class AdOverlay : Component, IAdOverlay
         _elapsed = 0f;
         _watched = false;
         _full.SetActive(true);
+        HoldTime();
         return true;
+    }
+
+    /// <summary>Keeps the game's time at a standstill, remembering the scale the game last asked for.</summary>
+    private void HoldTime()
+    {
+        if (Time.timeScale == 0f) return;
+        _heldTimeScale = Time.timeScale;
+        Time.timeScale = 0f;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_mode != Mode.None) HoldTime();
     }
 
     protected override void Update()
@@ -157,6 +174,11 @@ public sealed class AdOverlay : Component, IAdOverlay
         if (_mode == Mode.Interstitial && _elapsed < _length) return;
         _mode = Mode.None;
         _full.SetActive(false);
+        if (_heldTimeScale >= 0f)
+        {
+            Time.timeScale = _heldTimeScale;
+            _heldTimeScale = -1f;
+        }
         var c = _onClosed;
         _onClosed = null;
         _onWatched = null;

@@ -107,6 +107,34 @@ public sealed class ServicesSceneTests : IDisposable
     }
 
     [Fact]
+    public void AFullWindowAd_HoldsTheGameStill_WhateverTheGameSetsMeanwhile_AndGivesBackItsLastTimeScale()
+    {
+        var clock = _h.Engine.clock;
+        clock.timeScale = 1f;
+        Overlay.ShowInterstitial(0.5f, () => { });
+        Assert.Equal(0f, clock.timeScale);
+        clock.timeScale = 0.5f; // the game asks for time under the ad (a new scene starting, say)
+        _h.Step();
+        Assert.Equal(0f, clock.timeScale);
+        _h.StepSeconds(0.6f);
+        Assert.Equal(0f, clock.timeScale);
+        Overlay.Close();
+        Assert.False(Overlay.isShowing);
+        Assert.Equal(0.5f, clock.timeScale);
+    }
+
+    [Fact]
+    public void AnAdOverAPausedGame_LeavesItPaused()
+    {
+        var clock = _h.Engine.clock;
+        clock.timeScale = 0f;
+        Overlay.ShowRewarded(0.2f, () => { }, () => { });
+        _h.StepSeconds(0.3f);
+        Overlay.Close();
+        Assert.Equal(0f, clock.timeScale);
+    }
+
+    [Fact]
     public void BuyButton_OpensTheDialog_BuyGrantsOnce_CancelGrantsNothing()
     {
         Click(Scene.buyButton);
