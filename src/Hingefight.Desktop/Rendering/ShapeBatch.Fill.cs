@@ -114,6 +114,10 @@ internal sealed partial class ShapeBatch
             var next = p[i + 1 == n ? 0 : i + 1];
             var e0 = EdgeNormal(prev, cur, sign);
             var e1 = EdgeNormal(cur, next, sign);
+            // A repeated corner (a pill's round end meeting its straight side) has a zero-length edge: take the
+            // other edge's normal, or the mitre would stretch the rim into a thin spike.
+            if (e0 == Vector2.Zero) e0 = e1;
+            else if (e1 == Vector2.Zero) e1 = e0;
             var m = e0 + e1;
             float len2 = m.LengthSquared();
             if (len2 < 1e-8f) { _normals[i] = e1 * half; continue; }

@@ -131,6 +131,43 @@ public class RenderingTests
     }
 
     [Fact]
+    public void APill_WhoseRoundEndsMeetItsSides_HasNoSpikeAtMidHeight()
+    {
+        // 600 × 150 canvas units with 75-unit ends at a third: x 220..420, y 155..205, ends of radius 25 pixels
+        var p = _window.Run(game =>
+        {
+            GameWindowFixture.LoadScene(game, "pill-test", scene =>
+            {
+                var cam = scene.CreateObject("Camera").AddComponent<Camera>();
+                cam.backgroundColor = Background;
+                var ui = scene.CreateObject("Canvas");
+                ui.AddComponent<Canvas>();
+                var pill = new GameObject("Pill", ui.transform).AddComponent<RectTransform>();
+                pill.anchorMin = pill.anchorMax = pill.pivot = new Vector2(0.5f);
+                pill.sizeDelta = new Vector2(600f, 150f);
+                var image = pill.gameObject.AddComponent<Image>();
+                image.color = new Color(255, 255, 255, 128); // see-through: a piece drawn twice shows brighter
+                image.cornerRadius = 75f;
+            });
+            game.Engine.screenWidth = GameWindowFixture.Width;
+            game.Engine.screenHeight = GameWindowFixture.Height;
+            GameWindowFixture.Step(game.Engine);
+            return new Pixels(game.Renderer!.Capture(game.Engine, GameWindowFixture.Width, GameWindowFixture.Height),
+                GameWindowFixture.Width, GameWindowFixture.Height);
+        });
+        var inside = p.At(320, 180);
+        p.Save("pill");
+        for (int x = 200; x < 440; x++)
+            for (int y = 170; y < 190; y++)
+            {
+                var c = p.At(x, y);
+                Assert.True(c.R <= inside.R + 6, $"({x}, {y}) {c} brighter than the inside {inside}");
+            }
+        Assert.Equal(0, p.CountDifferent(210, 176, 218, 184, Background)); // left of the left end, at mid-height
+        Assert.Equal(0, p.CountDifferent(422, 176, 430, 184, Background)); // right of the right end
+    }
+
+    [Fact]
     public void TallerWindow_LetterboxesTheCanvas_AndTheCameraKeepsItsHeight()
     {
         // 640 × 480: the canvas is a 640 × 360 band 60 pixels from the top; the camera shows 48 pixels per unit
