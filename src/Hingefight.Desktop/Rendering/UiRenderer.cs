@@ -158,15 +158,24 @@ internal sealed class UiRenderer
         if (item.focusRing) FocusRing(box, w, h, radius, s);
     }
 
+    /// <summary>Colours of the keyboard focus ring: a light band inside a dark one, so it reads on any button.</summary>
+    public static readonly Color FocusLight = Color.White, FocusDark = ColorMath.Hex("#0B1220");
+
     private void FocusRing(in Affine2 box, float w, float h, float radius, float s)
     {
         float grow = MathF.Max(3f, 8f * s);
+        float band = MathF.Max(2f, 5f * s);
         var ring = new PicturePrimitive
         {
             kind = ShapeKind.RoundedRect, center = new Vector2(w, h) * 0.5f, size = new Vector2(w + 2 * grow, h + 2 * grow),
-            radius = radius + grow, width = MathF.Max(2f, 5f * s),
+            radius = radius + grow, width = band,
         };
-        _pictures.Primitive(ring, box, 1f, Palette.Primary, 0f);
+        // The dark band sits just outside the light one; together they show against light and dark alike.
+        var halo = ring;
+        halo.size += new Vector2(2 * band);
+        halo.radius += band;
+        _pictures.Primitive(halo, box, 1f, FocusDark, 0f);
+        _pictures.Primitive(ring, box, 1f, FocusLight, 0f);
     }
 
     private void SetFillClip(Image image, in Affine2 box, float w, float h)
