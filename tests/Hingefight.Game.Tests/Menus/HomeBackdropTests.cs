@@ -38,6 +38,25 @@ public class HomeBackdropTests
         Assert.True(looks.Count > 1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheDemoFighters_StayUnderTheMoneyDisplay_HoweverTheyJump(int seed)
+    {
+        using var rig = new MenuRig(seed: seed);
+        rig.Load(StaticString.HomeScene);
+        var parts = rig.Engine.FindObjectsOfType<Hingefight.Platform.Physics.Rigidbody2D>()
+            .Where(b => b.bodyType == Hingefight.Platform.Physics.RigidbodyType2D.Dynamic).ToArray();
+        Assert.NotEmpty(parts);
+        float highest = float.MinValue;
+        for (int i = 0; i < 40 * 16; i++)
+        {
+            rig.H.Step();
+            foreach (var b in parts) highest = MathF.Max(highest, b.position.Y);
+        }
+        Assert.True(highest < Hingefight.Game.Content.Scenes.HomeDemoFight.CeilingHeight + 0.5f, $"reached {highest:F1}"); // pressed against it at most
+    }
+
     [Fact]
     public void TheFades_RunTheirActionOnceDark_AndLeaveNothingInTheWay()
     {

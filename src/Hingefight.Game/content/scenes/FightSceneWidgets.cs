@@ -97,7 +97,8 @@ internal static class FightSceneWidgets
         var root = Stretch(name, parent);
         Fill(root, new Color(0, 0, 0, 140), raycast: true);
         var panel = Centered("Panel", root.transform, Vector2.Zero, size);
-        var bg = Fill(panel, Palette.Panel, 32f, raycast: true);
+        // Opaque: the big winner label and the fighters behind must not show through the panel's text.
+        var bg = Fill(panel, ColorMath.WithAlpha(Palette.Panel, 1f), 32f, raycast: true);
         bg.shadow = true;
         var pop = panel.AddComponent<TweenScale>();
         pop.from = new Vector2(0.85f);

@@ -32,6 +32,12 @@ internal static class HomeDemoFight
 
     public const float GroundWidth = 80f, GroundDepth = 14f;
 
+    /// <summary>
+    /// An unseen ceiling this high over the demo floor (a fighter stands about 8 tall) keeps the demo's jumps below the
+    /// money display and the top of the screen.
+    /// </summary>
+    public const float CeilingHeight = 12f;
+
     public static void Build(Scene scene)
     {
         var engine = scene.engine;
@@ -69,6 +75,10 @@ internal static class HomeDemoFight
         ground.sortingOrder = ArenaMetrics.SlabOrder;
         Wall(arena.transform, "WallLeft", -HalfWidth);
         Wall(arena.transform, "WallRight", HalfWidth);
+        // Not tagged as a wall: feet touching it must not count as standing.
+        var ceiling = new GameObject("Ceiling", arena.transform) { layer = Layers.Ground };
+        ceiling.transform.localPosition = new Vector2(0f, CeilingHeight + 1f);
+        ceiling.AddComponent<BoxCollider2D>().size = new Vector2(2f * HalfWidth + 4f, 2f);
         arena.AddComponent(new DemoFightRandom { ground = ground, bg = bg, listSprite = backdrops, listBG = grounds, weather = weather.transform });
         scene.Add(arena);
 
