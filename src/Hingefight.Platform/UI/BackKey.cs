@@ -12,6 +12,9 @@ public sealed class BackKey : Component
 {
     public Button? button;
 
+    /// <summary>When set, the key only counts while this says so (a page's way home, only away from home).</summary>
+    public Func<bool>? available;
+
     private long _order;
 
     protected internal override void OnEnable()
@@ -37,6 +40,7 @@ public sealed class BackKey : Component
         {
             var b = k.button;
             if (b == null || !b.gameObject.activeInHierarchy || !b.IsInteractable()) continue;
+            if (k.available != null && !k.available()) continue;
             if (best == null || k._order > best._order) best = k;
         }
         best?.button!.OnSubmit();

@@ -63,6 +63,14 @@ public class HomeScreenTests
         rig.StepSeconds(0.5f);
         Assert.True(OffCentre(rig, target) < 1f);
         Assert.Equal(main.shopMoneyPos, main.moneyTranform!.localPosition);
+
+        rig.H.TapKey(Microsoft.Xna.Framework.Input.Keys.Escape); // back to the home page
+        Assert.Equal(MainUIController.CurrentMainUI.Home, main.currentMainUI);
+        rig.StepSeconds(0.5f);
+        Assert.True(main.fightButton.activeSelf);
+        rig.H.TapKey(Microsoft.Xna.Framework.Input.Keys.Escape); // on the home page it does nothing
+        Assert.Equal(MainUIController.CurrentMainUI.Home, main.currentMainUI);
+        Assert.NotNull(GameController.Instance);
     }
 
     [Theory]

@@ -123,6 +123,9 @@ internal static class HomePages
         Wire(s, () => { s.OnButtonClick(); h.ResetButton(); m.ResetButton(); main.OnButtonShopClick(); });
         Wire(h, () => { h.OnButtonClick(); s.ResetButton(); m.ResetButton(); main.OnButtonHomeClick(); });
         Wire(m, () => { m.OnButtonClick(); s.ResetButton(); h.ResetButton(); main.OnButtonDailyMissionClick(); });
+        // Escape (or a pad's B) on the shop or missions page goes back to the home page.
+        var home = h.GetComponent<Button>()!;
+        home.gameObject.AddComponent(new BackKey { button = home, available = () => main.currentMainUI != MainUIController.CurrentMainUI.Home });
         return bar.gameObject;
     }
 
