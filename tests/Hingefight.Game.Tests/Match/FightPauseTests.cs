@@ -36,6 +36,28 @@ public class FightPauseTests
     }
 
     [Fact]
+    public void DuringTheCountdown_ThePauseButtonTakesAClick_ButTheSticksDoNot()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode);
+        var ctl = rig.controller;
+        rig.Seconds(0.5f);
+        Assert.True(ctl.blockImage!.activeSelf);
+        var pause = rig.engine.FindObjectsOfType<Hingefight.Platform.UI.Button>().Single(b => b.gameObject.name == "PauseButton");
+        var at = pause.rectTransform.worldRect.center;
+        Assert.Same(pause.gameObject, Hingefight.Platform.UI.UiSystem.For(rig.engine).Raycast(at)?.GetComponentInParent<Hingefight.Platform.UI.Button>()?.gameObject);
+        rig.harness.Click(at);
+        Assert.True(ctl.pausePanel!.activeSelf);
+        ctl.OnButtonResumeClick();
+
+        var stick = ctl.rightJoy!;
+        var on = stick.GetComponent<Hingefight.Platform.UI.RectTransform>()!.worldRect.center;
+        rig.harness.PointerDown(on);
+        rig.harness.Step(2);
+        Assert.False(stick.IsTouching); // the blocker keeps the fighters still until the count ends
+        rig.harness.PointerUp(on);
+    }
+
+    [Fact]
     public void Escape_PausesAndResumes()
     {
         using var rig = new FightRig(TargetScene.TwoPlayerMode);

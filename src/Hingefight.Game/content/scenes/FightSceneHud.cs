@@ -58,6 +58,14 @@ internal sealed class FightSceneHud
         hud.centerCoundownPos = Rect("SingleSkillButtonPlace", canvas, new Vector2(1f, 0f), new Vector2(0.5f),
             new Vector2(-(Margin + StickArea + 90f), Margin + 120f), new Vector2(SkillSize)).GetComponent<RectTransform>()!;
 
+        // The countdown's blocker catches the sticks' pointers until the fight starts; the count sits on it. The top
+        // buttons come after it, so Back, pause and the joystick swap work during the countdown too.
+        hud.blockImage = Stretch("BlockImage", canvas);
+        Fill(hud.blockImage, new Color(0, 0, 0, 40), raycast: true);
+        hud.coundownText = Label("CountdownText", hud.blockImage.transform, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(400f, 300f), "3", 220f, Palette.Text, bold: true);
+        hud.coundownText.outlineWidth = 8f;
+        hud.coundownText.shadow = true;
+
         Button("BackButton", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(200f, ButtonHeight),
             "Back", Palette.Button, Palette.Text, act.back, playClick: false);
         IconButton("PauseButton", canvas, new Vector2(-Margin, -Margin), FightScenePictures.Pause, act.pause, playClick: false);
@@ -75,12 +83,6 @@ internal sealed class FightSceneHud
         hud.resultFightText.shadow = true;
         hud.resultFightText.gameObject.SetActive(false);
 
-        // The countdown's blocker catches every pointer until the fight starts; the count sits on it.
-        hud.blockImage = Stretch("BlockImage", canvas);
-        Fill(hud.blockImage, new Color(0, 0, 0, 40), raycast: true);
-        hud.coundownText = Label("CountdownText", hud.blockImage.transform, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(400f, 300f), "3", 220f, Palette.Text, bold: true);
-        hud.coundownText.outlineWidth = 8f;
-        hud.coundownText.shadow = true;
         return hud;
     }
 
