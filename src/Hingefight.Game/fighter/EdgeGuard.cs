@@ -8,7 +8,7 @@ namespace Hingefight.Game.Fighter;
 /// <summary>
 /// Keeps a computer-steered fighter out of pits: after the frame's steering has chosen <see cref="PlayerDirection.moveDir"/>,
 /// a walk toward an edge with no ground beyond it turns back, or leaps up and across when the enemy waits on the far
-/// side; a fighter low over a gap heads up and out toward the enemy's side if ground lies that way, else toward the
+/// side; a fighter over a gap heads up and out toward the enemy's side if ground lies that way, else toward the
 /// nearer ground. Knock-backs can still throw it in. Players steer themselves and are never corrected. Ground is
 /// whatever solid lies on the ground layer within <see cref="GroundProbe"/> under the probe.
 /// </summary>
@@ -36,9 +36,6 @@ public sealed class EdgeGuard : Component
     public const float EscapeStep = 2f;
     public const int EscapeProbes = 12;
 
-    /// <summary>Only a torso lower than this (a fighter walking off a floor or sunk into a pit) heads out of a gap.</summary>
-    public const float EscapeBelow = 8f;
-
     /// <summary>Rise of the way out of a gap per unit across (above the stick's jump threshold, so it also jumps).</summary>
     public const float EscapeRise = 1.2f;
 
@@ -57,7 +54,8 @@ public sealed class EdgeGuard : Component
         var at = t.position;
         if (!GroundUnder(at.X, at.Y))
         {
-            if (at.Y >= EscapeBelow) return;
+            // Over a gap, at any height: keep going for the far side even when the steering's next turn would
+            // wander back over the pit in mid-leap.
             float side = EnemySide(at);
             if (side == 0f || !GroundToward(at, side)) side = NearerGroundSide(at);
             if (side != 0f) s.moveDir = Leap(side);
@@ -66,9 +64,17 @@ public sealed class EdgeGuard : Component
         float dx = s.moveDir.X;
         if (dx == 0f) return;
         float dir = MathF.Sign(dx);
-        if (EnemySide(at) == dir)
+        // A leap needs both jumps still to come (or is already under way): with the jumps spent the fighter would
+        // only drop into the gap, so it turns back like any other walk at an edge.
+        bool canLeap = s.canJump && (s.numberJump == 0 || s.moveDir == Leap(dir));
+        if (canLeap && EnemySide(at) == dir)
         {
-            if (!GroundUnder(at.X + dir * LookAhead, at.Y) || !GroundUnder(at.X + dir * LeapAhead, at.Y)) s.moveDir = Leap(dir);
+            if (!GroundUnder(at.X + dir * LookAhead, at.Y) || !GroundUnder(at.X + dir * LeapAhead, at.Y))
+            {
+                // A new run-up starts its jump timing afresh, so the first jump comes at the edge, not at once.
+                if (s.moveDir != Leap(dir)) s.deltaTimeJump = 0f;
+                s.moveDir = Leap(dir);
+            }
         }
         else if (!GroundUnder(at.X + dir * LookAhead, at.Y))
         {

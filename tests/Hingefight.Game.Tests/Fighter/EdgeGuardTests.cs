@@ -96,6 +96,34 @@ public class EdgeGuardTests
         Assert.True(across, $"ended at {boss.corpRigid!.position} with {boss.heathPoint:F0} health");
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(11)]
+    [InlineData(14)]
+    public void TheBossOfAnIdlePlayer_OnTheVolcano_DoesNotEndInTheLava(int seed)
+    {
+        // Seeds where the boss once jumped short, turned round in mid-leap or leapt with its jumps spent.
+        var fight = new ComputerFight(SimulationMode.OnePlayer, seed);
+        using var _ = fight;
+        fight.engine.Store.SetInt(StaticString.MapIndex, Volcano);
+        fight.StartRun();
+        fight.PastCountdown();
+        var player = fight.controller.player1!;
+        var boss = fight.controller.player2!;
+        player.playerDirection!.StopAIMove();
+        player.playerDirection.moveDir = Vector2.Zero;
+        player.isPlayer = true; // a player who touches nothing
+        float lowest = float.MaxValue;
+        for (int i = 0; i < (int)(25f / Frame) && !fight.sceneLoaded; i++)
+        {
+            fight.Frame(Frame);
+            lowest = MathF.Min(lowest, boss.corpRigid!.position.Y);
+        }
+        Assert.True(lowest > -3f, $"the boss sank to {lowest:F1}");
+    }
+
     [Fact]
     public void AStepUpToAHigherRoof_IsGroundAhead_NotAGap()
     {

@@ -26,9 +26,9 @@ public static class ArenaLayouts
         // night city: three rooftops of different heights side by side, a billboard above
         new([Floor(-W, -24f, 3f), Floor(-24f, 18f), Floor(18f, W, 5f), new(0f, 16f, 14f, 2f)],
             new(-12f, 5f), new(12f, 5f), []),
-        // volcano: a lava pit in the middle (the one arena that can be fallen out of), a rock bridge above it
-        // (14 wide: one running double jump clears it)
-        new([Floor(-W, -7f), Floor(7f, W), new(0f, 12f, 12f, P), new(-34f, 16f, 14f, P), new(34f, 16f, 14f, P)],
+        // volcano: a lava pit in the middle (the one arena that can be fallen out of), a rock ledge high above it
+        // (the pit is 14 wide: one running double jump clears it, under the ledge)
+        new([Floor(-W, -7f), Floor(7f, W), new(0f, 17f, 10f, P), new(-34f, 16f, 14f, P), new(34f, 16f, 14f, P)],
             new(-22f, 5f), new(22f, 5f), [(-7f, 7f)]),
         // forest: forest floor and branches at three heights
         new([Floor(-W, W), new(-34f, 10f, 18f, 2f), new(30f, 13f, 20f, 2f), new(-4f, 22f, 16f, 2f)],
