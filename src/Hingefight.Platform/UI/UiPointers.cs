@@ -10,7 +10,10 @@ namespace Hingefight.Platform.UI;
 /// pointer-up, a click when released over the same clickable object, and the drag target its end-of-drag.
 /// A drag taken by another object than the pressed one (a scroll view under a button) ends the press at once: the
 /// pressed object gets its pointer-up then and no click. A move event with no press (a mouse hovering) only updates
-/// hover enter and exit. A second press of a pointer that is still down first releases the old press.
+/// hover enter and exit. A second press of a pointer that is still down first releases the old press. A press that
+/// found no handler, on something that has since gone (an input blocker lifted), passes on the next move to a stick
+/// or slider under the pointer then, as a fresh press: a thumb held through a countdown takes its stick when the
+/// count ends. Buttons never take a held press.
 /// </summary>
 internal sealed class UiPointers
 {
@@ -19,6 +22,9 @@ internal sealed class UiPointers
         public readonly PointerEventData data = new();
         public bool pressed;
         public GameObject? pressTarget, clickTarget, dragTarget, hovered;
+
+        /// <summary>What the press landed on, handler or not.</summary>
+        public GameObject? pressHit;
     }
 
     private readonly UiSystem _ui;
@@ -59,6 +65,7 @@ internal sealed class UiPointers
         Hover(s, hit);
         d.pointerCurrentRaycast = hit;
         s.pressed = true;
+        s.pressHit = hit;
         s.clickTarget = UiEvents.FindHandler<IPointerClickHandler>(hit);
         s.pressTarget = UiEvents.ExecuteHierarchy<IPointerDownHandler>(hit, d, static (h, e) => h.OnPointerDown(e)) ?? s.clickTarget;
         s.dragTarget = UiEvents.FindHandler<IDragHandler>(hit);
@@ -70,6 +77,14 @@ internal sealed class UiPointers
 
     private void Move(PointerState s, Vector2 p)
     {
+        if (s.pressed && s.pressTarget == null && s.clickTarget == null && s.dragTarget == null
+            && s.pressHit != null && (s.pressHit.destroyed || !s.pressHit.activeInHierarchy) && TakesAHeldPress(p))
+        {
+            // The press lay on something without handlers that has gone: a stick under the pointer now takes it.
+            s.pressed = false;
+            Down(s, p);
+            return;
+        }
         var d = s.data;
         d.delta = p - d.position;
         d.position = p;
@@ -95,6 +110,14 @@ internal sealed class UiPointers
         if (s.dragTarget != null) UiEvents.Execute<IDragHandler>(s.dragTarget, d, static (h, e) => h.OnDrag(e));
     }
 
+    /// <summary>Only something dragged and not clickable (a stick, a slider) takes over a held press: a button never
+    /// gets a click from a press that began elsewhere.</summary>
+    private bool TakesAHeldPress(Vector2 p)
+    {
+        var hit = _ui.Raycast(p)?.gameObject;
+        return UiEvents.FindHandler<IDragHandler>(hit) != null && UiEvents.FindHandler<IPointerClickHandler>(hit) == null;
+    }
+
     private void Up(PointerState s, Vector2 p)
     {
         if (!s.pressed) return;
@@ -102,6 +125,7 @@ internal sealed class UiPointers
         d.delta = p - d.position;
         d.position = p;
         s.pressed = false;
+        s.pressHit = null;
         var hit = _ui.Raycast(p)?.gameObject;
         var pressTarget = s.pressTarget;
         var clickTarget = s.clickTarget;
@@ -145,6 +169,7 @@ internal sealed class UiPointers
         foreach (var s in _states.Values)
         {
             if (s.hovered != null && (s.hovered.destroyed || !s.hovered.activeInHierarchy)) s.hovered = null;
+            // pressHit is kept: a press on something now gone hands over on the next move.
         }
     }
 }

@@ -58,6 +58,27 @@ public class FightPauseTests
     }
 
     [Fact]
+    public void AThumbHeldOnTheStickThroughTheCountdown_TakesTheStickWhenItMovesAfterwards()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode);
+        var ctl = rig.controller;
+        var stick = ctl.leftJoy!;
+        var on = stick.GetComponent<Hingefight.Platform.UI.RectTransform>()!.worldRect.center;
+        rig.Seconds(1f);
+        rig.harness.PointerDown(on);
+        rig.Seconds(2.5f); // the count ends under the thumb
+        Assert.False(ctl.blockImage!.activeSelf);
+        Assert.False(stick.IsTouching);
+        rig.harness.PointerDrag(on + new Microsoft.Xna.Framework.Vector2(40f, 0f));
+        rig.harness.Step();
+        Assert.True(stick.IsTouching);
+        Assert.True(stick.inputVector.X > 0f);
+        rig.harness.PointerUp(on);
+        rig.harness.Step();
+        Assert.False(stick.IsTouching);
+    }
+
+    [Fact]
     public void Escape_PausesAndResumes()
     {
         using var rig = new FightRig(TargetScene.TwoPlayerMode);

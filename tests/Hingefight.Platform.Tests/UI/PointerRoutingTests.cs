@@ -48,6 +48,64 @@ public class PointerRoutingTests
         Assert.False(f.Ui.IsPointerPressed(0));
     }
 
+    /// <summary>A stick: takes presses and drags, and is not clickable.</summary>
+    private sealed class StickRecorder : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler
+    {
+        public readonly List<string> calls = new();
+        public void OnPointerDown(PointerEventData e) => calls.Add("down");
+        public void OnDrag(PointerEventData e) => calls.Add("drag");
+        public void OnPointerUp(PointerEventData e) => calls.Add("up");
+        public void OnInitializePotentialDrag(PointerEventData e) => e.useDragThreshold = false;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressOnABlocker_PassesToAStickUnder_OnlyOnceTheBlockerIsGone(bool lifted)
+    {
+        using var f = new UiFixture(1920, 1080);
+        var stickRt = f.Box("stick", Vector2.Zero, new Vector2(400, 400));
+        f.Add<Image>(stickRt);
+        var r = f.Add<StickRecorder>(stickRt);
+        var blocker = f.Box("blocker", Vector2.Zero, new Vector2(1920, 1080));
+        f.Add<Image>(blocker); // catches the pointer, handles nothing
+        var h = f.Harness;
+        h.PointerDown(new Vector2(960, 540));
+        h.Step();
+        h.PointerDrag(new Vector2(970, 540));
+        h.Step();
+        Assert.Empty(r.calls);
+        if (lifted) blocker.gameObject.SetActive(false);
+        h.Step();
+        h.PointerDrag(new Vector2(990, 540)); // the thumb moves on once the count is over
+        h.PointerDrag(new Vector2(1010, 540));
+        h.Step();
+        h.PointerUp(new Vector2(1010, 540));
+        h.Step();
+        if (lifted) Assert.Equal(new[] { "down", "drag", "up" }, r.calls);
+        else Assert.Empty(r.calls);
+    }
+
+    [Fact]
+    public void AButtonUncoveredUnderAHeldPress_IsNotPressedByIt()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var button = f.Button("b", Vector2.Zero, new Vector2(400, 200));
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var blocker = f.Box("blocker", Vector2.Zero, new Vector2(1920, 1080));
+        f.Add<Image>(blocker);
+        var h = f.Harness;
+        h.PointerDown(new Vector2(960, 540));
+        h.Step();
+        blocker.gameObject.SetActive(false);
+        h.Step();
+        h.PointerDrag(new Vector2(965, 540));
+        h.PointerUp(new Vector2(965, 540));
+        h.Step();
+        Assert.Equal(0, clicks);
+    }
+
     [Fact]
     public void DragThreshold_HoldsDragsBackUntilPassed()
     {
