@@ -49,14 +49,10 @@ public class RagdollTests
         Assert.InRange(pc.corpRigid!.position.Y, 3.5f, 6.5f);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void AHit_KnocksTheFighterBack_AwayFromTheWeapon(int weapon)
+    /// <summary>Fighter 1 holding <paramref name="weapon"/> and fighter 2 facing each other 6.4 units apart, settled for a second.</summary>
+    private static FighterRig Duel(int weapon)
     {
-        using var rig = new FighterRig(new LabSetup
+        var rig = new FighterRig(new LabSetup
         {
             fighter1 = new FighterOptions(),
             fighter2 = new FighterOptions { tag = "Player2" },
@@ -64,14 +60,32 @@ public class RagdollTests
             fighter2Position = new Vector2(3.2f, 0f),
             fightScene = true,
         }, store: s => s.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, weapon));
-        var (a, b) = (rig.fighter1, rig.fighter2);
         rig.Seconds(1f);
-        float bx = b.corpRigid!.position.X;
+        return rig;
+    }
+
+    /// <summary>Fighter 1 walks in with its weapon held out until it hurts fighter 2, then stands still.</summary>
+    private static void LandABlow(FighterRig rig)
+    {
+        var (a, b) = (rig.fighter1, rig.fighter2);
         a.playerDirection!.lockDirection = true;
         a.playerDirection.direction = new Vector2(1f, 0.15f);
         a.playerDirection.moveDir = new Vector2(1f, 0f);
         Assert.True(rig.harness.StepUntil(() => b.heathPoint < 100f, 5 * 16), "the weapon never landed");
         a.playerDirection.moveDir = Vector2.Zero;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AHit_KnocksTheFighterBack_AwayFromTheWeapon(int weapon)
+    {
+        using var rig = Duel(weapon);
+        var b = rig.fighter2;
+        float bx = b.corpRigid!.position.X;
+        LandABlow(rig);
         rig.Seconds(0.5f);
         Assert.True(b.corpRigid.position.X > bx + 0.5f, $"pushed only {b.corpRigid.position.X - bx:F2}");
     }
@@ -95,21 +109,9 @@ public class RagdollTests
     [InlineData(7)]
     public void AHitFromEachWeapon_SendsTheVictimFlyingSeveralUnits(int weapon)
     {
-        using var rig = new FighterRig(new LabSetup
-        {
-            fighter1 = new FighterOptions(),
-            fighter2 = new FighterOptions { tag = "Player2" },
-            fighter1Position = new Vector2(-3.2f, 0f),
-            fighter2Position = new Vector2(3.2f, 0f),
-            fightScene = true,
-        }, store: s => s.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, weapon));
-        var (a, b) = (rig.fighter1, rig.fighter2);
-        rig.Seconds(1f);
-        a.playerDirection!.lockDirection = true;
-        a.playerDirection.direction = new Vector2(1f, 0.15f);
-        a.playerDirection.moveDir = new Vector2(1f, 0f);
-        Assert.True(rig.harness.StepUntil(() => b.heathPoint < 100f, 5 * 16), "the weapon never landed");
-        a.playerDirection.moveDir = Vector2.Zero;
+        using var rig = Duel(weapon);
+        var b = rig.fighter2;
+        LandABlow(rig);
         float hitX = b.corpRigid!.position.X, farthest = 0f;
         for (int i = 0; i < 16; i++)
         {
