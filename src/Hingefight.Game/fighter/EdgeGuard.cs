@@ -66,14 +66,16 @@ public sealed class EdgeGuard : Component
         float dir = MathF.Sign(dx);
         // A leap needs both jumps still to come (or is already under way): with the jumps spent the fighter would
         // only drop into the gap, so it turns back like any other walk at an edge.
-        bool canLeap = s.canJump && (s.numberJump == 0 || s.moveDir == Leap(dir));
+        var leap = Leap(dir);
+        bool leaping = s.moveDir == leap;
+        bool canLeap = s.canJump && (s.numberJump == 0 || leaping);
         if (canLeap && EnemySide(at) == dir)
         {
             if (!GroundUnder(at.X + dir * LookAhead, at.Y) || !GroundUnder(at.X + dir * LeapAhead, at.Y))
             {
                 // A new run-up starts its jump timing afresh, so the first jump comes at the edge, not at once.
-                if (s.moveDir != Leap(dir)) s.deltaTimeJump = 0f;
-                s.moveDir = Leap(dir);
+                if (!leaping) s.deltaTimeJump = 0f;
+                s.moveDir = leap;
             }
         }
         else if (!GroundUnder(at.X + dir * LookAhead, at.Y))
@@ -82,7 +84,9 @@ public sealed class EdgeGuard : Component
         }
     }
 
-    private static Vector2 Leap(float side) => Vector2.Normalize(new Vector2(side, EscapeRise));
+    private static readonly Vector2 LeapRight = Vector2.Normalize(new Vector2(1f, EscapeRise));
+
+    private static Vector2 Leap(float side) => side > 0f ? LeapRight : new Vector2(-LeapRight.X, LeapRight.Y);
 
     /// <summary>−1 or +1 toward the enemy's torso, 0 without one.</summary>
     private float EnemySide(Vector2 at)
