@@ -13,16 +13,19 @@ internal sealed class ModalInputMask
 {
     private readonly bool[] _held = new bool[256];
     private readonly PadButtons[] _heldButtons = new PadButtons[InputState.MaxGamepads];
+    private bool _anyHeld;
 
     /// <summary>Applies the mask to this frame's state, after the devices were read.</summary>
     public void Apply(InputState input, bool modal)
     {
+        if (!modal && !_anyHeld) return; // the usual frame: nothing to hide
+        bool any = false;
         for (int k = 0; k < _held.Length; k++)
         {
             var key = (Keys)k;
             if (!input.IsKeyDown(key)) { _held[k] = false; continue; }
             if (modal) _held[k] = true;
-            if (_held[k]) input.SetKey(key, false);
+            if (_held[k]) { input.SetKey(key, false); any = true; }
         }
         for (int i = 0; i < InputState.MaxGamepads; i++)
         {
@@ -36,6 +39,8 @@ internal sealed class ModalInputMask
             }
             pad.buttons &= ~_heldButtons[i];
             input.SetGamepad(i, pad);
+            any |= _heldButtons[i] != PadButtons.None;
         }
+        _anyHeld = any;
     }
 }
