@@ -35,6 +35,8 @@ internal static class LoadoutWidgets
     public static ChooseWeapon Weapon(Transform parent, string name, Vector2 anchor, Vector2 pos, bool isPlayer1, Action<ChooseWeapon>? changed = null)
     {
         var card = Card(parent, name, anchor, pos, ChooserSize, "WEAPON");
+        // The icons are drawn once per run; the loadout screen may be the first to need them.
+        if (Engine.Current is { } engine) WeaponPictures.EnsureRegistered(engine);
         var pics = Node(card.transform, "WeaponPictures", Centre, new Vector2(0f, 22f), new Vector2(220f, 200f));
         var names = WeaponNames.ChooserList();
         for (int i = 0; i < names.Count; i++)
