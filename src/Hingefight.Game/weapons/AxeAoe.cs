@@ -34,6 +34,6 @@ public sealed class AxeAoe : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag("Body")) return;
-        other.GetComponent<Body>()?._playerController?.OnGetDame(dame * DameFactor, Vector2.Zero, false, null);
+        Hits.Apply(other, new Hit(dame * DameFactor, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
     }
 }

@@ -105,16 +105,13 @@ public sealed class Bomb : Component
         {
             if (collision.contactCount == 0) return;
             var p = collision.GetContact(0).point;
-            var victim = HitOwner.Of(other);
-            victim?.OnGetDame(dame, p, true, null);
+            Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));
             Kabooom();
-            var d = p - (Vector2)transform.position;
-            if (victim != null && d != Vector2.Zero) victim.corpRigid?.AddForce(Vector2.Normalize(d) * Push, ForceMode2D.Force);
         }
         else if (other.CompareTag("Weapon"))
         {
             Kabooom();
-            HitOwner.Of(other)?.OnGetDame(dame, Vector2.Zero, false, null);
+            Hits.Apply(other, new Hit(dame, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
         }
         else if (other.CompareTag("Bullet") || other.CompareTag("Trap"))
         {

@@ -48,7 +48,7 @@ public sealed class ElectricBall : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.gameObject.CompareTag("Body")) return;
-        other.GetComponent<Body>()?.OnGetDame(dame, other.transform.position, true, _onLanded ??= Landed);
+        Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Vector2.Zero, this, Landed: _onLanded ??= Landed));
     }
 
     private void Landed()

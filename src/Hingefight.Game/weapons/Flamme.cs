@@ -12,6 +12,6 @@ public sealed class Flamme : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.gameObject.CompareTag("Body")) return;
-        other.GetComponent<Body>()?._playerController?.OnGetDame(dame, other.transform.position, true, null);
+        Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

@@ -73,6 +73,6 @@ public sealed class FlammeShield : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (thisColl == null || !thisColl.enabled || !other.gameObject.CompareTag("Body")) return;
-        other.GetComponent<Body>()?._playerController?.OnGetDame(dame, other.transform.position, true, null);
+        Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

@@ -19,6 +19,6 @@ public sealed class LighningThunder : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag("Body") || collision.contactCount == 0) return;
-        HitOwner.Of(other)?.OnGetDame(dame * DameFactor, collision.GetContact(0).point, true, null);
+        Hits.Apply(other, new Hit(dame * DameFactor, collision.GetContact(0).point, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

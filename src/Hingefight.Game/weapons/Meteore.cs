@@ -30,7 +30,7 @@ public sealed class Meteore : Component
         var other = collision.gameObject;
         if (other.CompareTag("Body"))
         {
-            if (collision.contactCount > 0) HitOwner.Of(other)?.OnGetDame(dame, collision.GetContact(0).point, true, null);
+            if (collision.contactCount > 0) Hits.Apply(other, new Hit(dame, collision.GetContact(0).point, Microsoft.Xna.Framework.Vector2.Zero, this));
         }
         else if (other.CompareTag("Wall") || other.CompareTag("Weapon") || other.CompareTag("Trap"))
         {

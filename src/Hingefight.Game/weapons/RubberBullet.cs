@@ -55,12 +55,12 @@ public sealed class RubberBullet : Component
                     zone.OnGetPosion(1f, skillDame, delayDealDame);
                     _slingshot.CoundownSkill();
                 }
-                if (collision.contactCount > 0) zone._playerController?.OnGetDame(dame, collision.GetContact(0).point, true, null);
+                if (collision.contactCount > 0) Hits.Apply(other, new Hit(dame, collision.GetContact(0).point, Vector2.Zero, this));
             }
         }
         else if (other.CompareTag("Weapon"))
         {
-            HitOwner.Of(other)?.OnGetDame(dame, Vector2.Zero, false, null);
+            Hits.Apply(other, new Hit(dame, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
         }
         gameObject.SetActive(false);
     }

@@ -32,7 +32,7 @@ public sealed class ShadowClone : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.gameObject.CompareTag("Body")) return;
-        other.GetComponent<Body>()?.OnGetDame(dame, other.transform.position, true, null);
+        Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Vector2.Zero, this));
         gameObject.SetActive(false);
     }
 }

@@ -51,6 +51,6 @@ public sealed class WeaponThunderHammer : Weapon
             effectThunder.transform.position = torso.position;
             effectThunder.Play();
         }
-        foe.OnGetDame(Dame, torso.position, true, null);
+        Hits.Apply(torso.gameObject, new Hit(Dame, torso.position, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }
