@@ -25,6 +25,11 @@ public sealed class Engine
     private readonly List<PointerEvent> _pointerFrame = new();
     private readonly List<Exception> _callbackErrors = new();
     private SceneLoad? _pendingLoad;
+
+    /// <summary>A deadline this close ahead of the clock counts as reached: one set a whole number of frames
+    /// ahead lands on that frame despite the rounding of frame lengths.</summary>
+    internal const double DeadlineSlack = 1e-6;
+
     private double _accumulator;
     private readonly int _maxCatchUp;
 
@@ -34,7 +39,7 @@ public sealed class Engine
         Options = options;
         _current = this;
         _maxCatchUp = Math.Max(1, options.maxCatchUpSteps);
-        clock = new GameClock();
+        clock = new GameClock(options.clockStart);
         random = new GameRandom(options.seed);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
@@ -346,16 +351,16 @@ public sealed class Engine
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         clock.frameCount++;
         clock.unscaledDeltaTime = realSeconds;
-        clock.unscaledTime += realSeconds;
+        clock.unscaledTimeAsDouble += realSeconds;
         clock.realtimeSinceStartup += realSeconds;
         float scaled = Math.Min(realSeconds, clock.maximumDeltaTime) * clock.timeScale;
         clock.frameDeltaTime = scaled;
-        clock.frameTime += scaled;
+        clock.frameTimeAsDouble += scaled;
 
         RoutePointers();
 
         _accumulator += scaled;
-        float step = clock.fixedDeltaTime;
+        double step = clock.fixedDeltaTime;
         int steps = 0;
         while (_accumulator >= step - 1e-7 && steps < _maxCatchUp)
         {
@@ -412,7 +417,7 @@ public sealed class Engine
     private void FixedStep()
     {
         clock.inFixedStep = true;
-        clock.fixedTime += clock.fixedDeltaTime;
+        clock.fixedTimeAsDouble += clock.fixedDeltaTime;
         clock.fixedStepCount++;
         Lifecycle.RunStarts();
         Lifecycle.RunFixedUpdate();
@@ -445,7 +450,7 @@ public sealed class Engine
     {
         if (_delayedDestroys.Count > 0)
         {
-            double now = clock.frameTime + 1e-6;
+            double now = clock.frameTimeAsDouble + DeadlineSlack;
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (_delayedDestroys[i].at > now) continue;

@@ -45,6 +45,9 @@ public abstract class Weapon : Component
     /// <summary>Game time at which the cooldown ends.</summary>
     public float currentTime;
 
+    // The cooldown's end at full precision; the float above rounds to milliseconds once a game has run for a day.
+    private double _readyAt;
+
     /// <summary>Handed along with every body hit; a subclass sets it to hear of hits that landed.</summary>
     public Action? IsDamed;
 
@@ -98,7 +101,7 @@ public abstract class Weapon : Component
     protected override void Update()
     {
         if (playerController != null && !playerController.isPlayer) CheckActiveSkill();
-        if (!isSkillReady && currentTime < Time.time)
+        if (!isSkillReady && _readyAt < Time.timeAsDouble)
         {
             isSkillReady = true;
             IsSkillReady?.Invoke(true);
@@ -137,7 +140,8 @@ public abstract class Weapon : Component
     {
         IsSkillReady?.Invoke(false);
         isSkillReady = false;
-        currentTime = Time.time + CountdownTime;
+        _readyAt = Time.timeAsDouble + CountdownTime;
+        currentTime = (float)_readyAt;
     }
 
     /// <summary>Fires the skill if it is ready, the weapon has one, is active, and the owner's aim is not zero.</summary>
