@@ -336,7 +336,7 @@ public sealed class Engine
     // ---- the frame loop -------------------------------------------------------------------------
 
     /// <summary>
-    /// First half of a frame: clock, pointer events, as many physics steps as the accumulated scaled time needs
+    /// First half of a frame: clock, pointer events, the input phase (<see cref="Component.ReadInput"/>), as many physics steps as the accumulated scaled time needs
     /// (capped), Start, Update, repeating calls, timed sequences, LateUpdate. The host draws after it.
     /// <paramref name="realSeconds"/> is the unscaled length of the frame.
     /// </summary>
@@ -358,6 +358,8 @@ public sealed class Engine
         clock.frameTimeAsDouble += scaled;
 
         RoutePointers();
+        Lifecycle.RunStarts();
+        Lifecycle.RunReadInput();
 
         _accumulator += scaled;
         double step = clock.fixedDeltaTime;

@@ -144,12 +144,22 @@ public abstract class Weapon : Component
         currentTime = (float)_readyAt;
     }
 
-    /// <summary>Fires the skill if it is ready, the weapon has one, is active, and the owner's aim is not zero.</summary>
+    /// <summary>
+    /// Fires the skill if it is ready, the weapon has one, is active, and the owner aims. A finger lifted without
+    /// dragging leaves no aim and fires nothing; a person's skill key (which has no drag) sets the aim to the one
+    /// <see cref="PlayerDirection.SkillKeyAim"/> gives and fires along it.
+    /// </summary>
     public void CheckActiveSkill()
     {
         if (!isSkillReady || !isHasActiveSkill || !gameObject.activeInHierarchy) return;
-        var aim = playerController?.playerDirection;
-        if (aim == null || aim.direction == Vector2.Zero) return;
+        var owner = playerController;
+        var aim = owner?.playerDirection;
+        if (owner == null || aim == null) return;
+        if (aim.direction == Vector2.Zero)
+        {
+            if (!owner.isPlayer || owner.handJoy is not { isSkillKeyPress: true }) return;
+            aim.direction = aim.SkillKeyAim();
+        }
         ActiveSkill();
     }
 

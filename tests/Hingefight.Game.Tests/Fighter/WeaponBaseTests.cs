@@ -84,7 +84,7 @@ public class WeaponBaseTests
         var (rig, w, joy) = Armed();
         using (rig)
         {
-            joy.TriggerSkill(); // a tap without dragging: no aim
+            joy.Release(); // a tap without dragging: no aim
             Assert.Equal(0, w.fired);
             rig.steering.direction = new Vector2(0f, 1f);
             joy.TriggerSkill();
