@@ -4,6 +4,7 @@ using Hingefight.Game.Match;
 using Hingefight.Platform;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Simulation;
 
