@@ -9,7 +9,8 @@ namespace Hingefight.Game.Match;
 /// One player: move = WASD / pad 1 left stick; aim = arrow keys / pad 1 right stick; skill = Space / right trigger.
 /// Two players: fighter 1 = WASD + left Shift or pad 1 (left stick, right trigger or A); fighter 2 = arrow keys +
 /// right Ctrl or pad 2. A stick let go, or a pad unplugged while held, releases its joystick; nothing is driven while
-/// the countdown's blocker is up. Touches and mouse drags on the joysticks work alongside.
+/// the countdown's blocker is up. Touches and mouse drags on the joysticks work alongside. Read in the input phase,
+/// so a key acts on the same physics steps as a touch of the same frame.
 /// </summary>
 public sealed class FightInput : Component
 {
@@ -32,7 +33,7 @@ public sealed class FightInput : Component
         _drivers = list.ToArray();
     }
 
-    protected override void Update()
+    protected override void ReadInput()
     {
         if (blocker != null && blocker.activeInHierarchy)
         {

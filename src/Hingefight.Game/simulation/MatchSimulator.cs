@@ -60,10 +60,10 @@ public sealed class MatchSimulator : IDisposable
     private FightRecord PlayFight(int number)
     {
         var ctl = _fight.controller;
-        float start = engine.clock.frameTime;
+        double start = engine.clock.frameTimeAsDouble;
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
         for (int i = 0; i < limit && ctl.isFirstTime; i++) Frame();
-        float seconds = engine.clock.frameTime - start;
+        float seconds = (float)(engine.clock.frameTimeAsDouble - start);
         if (ctl.isFirstTime) return new FightRecord(number, seconds, "");
         string text = ctl.resultFightText?.text ?? "";
         string winner = text.EndsWith(" Win", StringComparison.Ordinal) ? text[..^4] : text;
