@@ -137,7 +137,7 @@ public static class Help
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"Cannot save '{url}': {ex.Message}");
-            Engine.Current?.Saves.Report("Progress cannot be saved: " + ex.Message);
+            Engine.Current?.Saves.Report($"'{Path.GetFileName(url)}' cannot be saved: {ex.Message}");
         }
     }
 

@@ -131,7 +131,7 @@ public sealed class KeyValueStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             if (!_writeFailing) Log.Warning($"Cannot save settings to '{_path}': {ex.Message}. Keeping them in memory.");
-            _status?.Report("Progress cannot be saved: " + ex.Message);
+            _status?.Report("Settings cannot be saved: " + ex.Message);
             _writeFailing = true;
             _changedSinceFailure = false;
         }

@@ -27,7 +27,8 @@ public sealed class SaveStatus
         remove => _failed -= value;
     }
 
-    /// <summary>Records a problem; only the first one of a run is announced.</summary>
+    /// <summary>Records a problem, a sentence for the player (what cannot be saved, and why); only the first one
+    /// of a run is announced.</summary>
     public void Report(string what)
     {
         if (problem != null) return;
