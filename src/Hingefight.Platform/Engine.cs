@@ -38,7 +38,7 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         DataFolders = DataFolders.FromOptions(options);
-        Store = new KeyValueStore(DataFolders.DataPath);
+        Store = new KeyValueStore(DataFolders.DataPath, status: Saves);
         FrameEnded += static e => e.Store.Flush();
         scene = new Scene(this, "Empty");
         keepAliveScene = new Scene(this, "KeepAlive", keepAlive: true);
@@ -61,6 +61,9 @@ public sealed partial class Engine
     /// <summary>The saved key-value store, persisted in the data folder; flushed at the end of every frame.
     /// Hosts call <c>Store.Flush()</c> on exit.</summary>
     public KeyValueStore Store { get; set; }
+
+    /// <summary>Whether this run's progress reaches the disk (the first save problem, announced once).</summary>
+    public SaveStatus Saves { get; } = new();
 
     /// <summary>The persistent data folder and the cache folder of this run.</summary>
     public DataFolders DataFolders { get; }

@@ -18,7 +18,9 @@ public sealed class GameHarness : IDisposable
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hingefight-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        // A test may hand a folder that cannot exist, to play where nothing can be saved.
+        try { Directory.CreateDirectory(DataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         Engine = new Engine(new EngineOptions
         {
             seed = seed,

@@ -16,6 +16,9 @@ public sealed record SimulationOptions
     /// <summary>Length of one frame in game seconds (the game's 60 frames per second).</summary>
     public float frameSeconds { get; init; } = 1f / 60f;
 
+    /// <summary>Stops the run at the next frame once cancelled (Ctrl+C, a polite kill): the fights played so far are reported.</summary>
+    public CancellationToken stop { get; init; }
+
     /// <summary>Frames left out of the frame-cost and allocation figures while caches and code warm up.</summary>
     public int warmUpFrames { get; init; } = 300;
 }
