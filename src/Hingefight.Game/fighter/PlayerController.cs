@@ -96,6 +96,12 @@ public sealed partial class PlayerController : Component
     /// <summary>Shown while stunned (template).</summary>
     public ParticleEffect? stunEffect;
 
+    /// <summary>Raised after health changes, with the signed change (new − old).</summary>
+    public event Action<PlayerController, float>? HealthChanged;
+
+    /// <summary>Raised once when health reaches 0.</summary>
+    public event Action<PlayerController>? Died;
+
     private readonly Action _endInvulnerability;
 
     public PlayerController()
@@ -214,17 +220,17 @@ public sealed partial class PlayerController : Component
         if (!isCanTakeDame) return;
         isCanTakeDame = false;
         Invoke(_endInvulnerability, InvulnerableSeconds);
+        float before = heathPoint;
         if (dame > 0f)
         {
             if (!isDemo) heathPoint -= dame;
             isDamed?.Invoke();
             if (isShowEffect) ShowEffect(pos, hitBodySound);
         }
-        if (heathPoint <= 0f)
-        {
-            heathPoint = 0f;
-            OnPlayerDie();
-        }
+        bool dies = heathPoint <= 0f;
+        if (dies) heathPoint = 0f;
+        if (heathPoint != before) HealthChanged?.Invoke(this, heathPoint - before);
+        if (dies) OnPlayerDie();
         if (heathBar != null) heathBar.value = heathPoint;
     }
 
@@ -232,6 +238,7 @@ public sealed partial class PlayerController : Component
     {
         if (!canDoDame) return;
         canDoDame = false;
+        Died?.Invoke(this);
         BodyStatus(false);
         if (gameObject.CompareTag("Player1"))
         {

@@ -100,8 +100,10 @@ public sealed partial class PlayerController
     {
         if (hp <= 0f) return;
         float max = heathBar != null ? heathBar.maxValue : float.MaxValue;
+        float before = heathPoint;
         heathPoint = MathF.Min(heathPoint + hp, max);
         if (heathBar != null) heathBar.value = heathPoint;
+        if (heathPoint != before) HealthChanged?.Invoke(this, heathPoint - before);
     }
 
     public void UpdateHeathBar(float heathPoint)
@@ -115,8 +117,10 @@ public sealed partial class PlayerController
         canDoDame = true;
         if (heathBar != null)
         {
+            float before = heathPoint;
             heathPoint = heathBar.maxValue;
             heathBar.value = heathPoint;
+            if (heathPoint != before) HealthChanged?.Invoke(this, heathPoint - before);
         }
         BodyStatus(true);
         StartSequence(Invisibility(3f));
