@@ -70,6 +70,8 @@ public static class FightScene
         FightSceneTopBar.Build(ui.transform, engine, hud.skillCountdowns);
         var panels = FightScenePanels.Build(ui.transform, act);
 
+        scene.CreateObject("FightFeel").AddComponent<FightFeel>();
+
         var input = scene.CreateObject("FightInput");
         input.AddComponent(new FightInput { leftJoy = hud.leftJoy, rightJoy = hud.rightJoy, blocker = hud.blockImage });
 
