@@ -436,6 +436,7 @@ public sealed class Engine
         if (router == null) return;
         foreach (var e in _pointerFrame)
         {
+            if (e.phase == PointerPhase.Down && e.id < 100) Input.NotePointerPress();
             try { router.Route(e); }
             catch (Exception ex) { Log.Error($"Pointer routing failed: {ex.Message}"); ReportCallbackError(ex); }
         }

@@ -71,6 +71,15 @@ public static class FightScene
         var panels = FightScenePanels.Build(ui.transform, act);
 
         scene.CreateObject("FightFeel").AddComponent<FightFeel>();
+        scene.CreateObject("StickFade").AddComponent(new StickFade
+        {
+            groups =
+            [
+                hud.player1Joystick.gameObject.AddComponent<CanvasGroup>(),
+                hud.player2Joystick.gameObject.AddComponent<CanvasGroup>(),
+                .. hud.skillCountdowns.Select(s => s.gameObject.AddComponent<CanvasGroup>()),
+            ],
+        });
 
         var input = scene.CreateObject("FightInput");
         input.AddComponent(new FightInput { leftJoy = hud.leftJoy, rightJoy = hud.rightJoy, blocker = hud.blockImage });
