@@ -78,7 +78,9 @@ public sealed class FightFeel : Component
 
     private void OnHealthChanged(PlayerController fighter, float change)
     {
-        if (change >= 0f) return;
+        // A landed hit is a loss inside the invulnerability window it opened; a loss outside one is a change of the
+        // maximum (the boss's health set at the countdown's end), not a blow.
+        if (change >= 0f || fighter.isCanTakeDame) return;
         Hit(-change);
     }
 

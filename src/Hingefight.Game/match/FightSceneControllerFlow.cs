@@ -175,8 +175,9 @@ public sealed partial class FightSceneController
         var slots = player1?.weaponParent;
         if (slots == null || slots.childCount < 2) return;
         int current = SlotOf(player1);
+        // Slots of weapon numbers not built yet are empty and never offered.
         do changeWeaponIndex = Random.Range(0, slots.childCount);
-        while (changeWeaponIndex == current);
+        while (changeWeaponIndex == current || !player1!.HoldsWeapon(changeWeaponIndex));
     }
 
     /// <summary>Takes the offered weapon for <see cref="OfferedWeaponSeconds"/>, restarting the return if one was pending.</summary>

@@ -113,23 +113,15 @@ public abstract class Weapon : Component
         if (other.CompareTag("Body") && collision.contactCount > 0)
         {
             var p = collision.GetContact(0).point;
-            var hit = other.GetComponent<Body>() ?? throw new InvalidOperationException($"'{other.name}' is tagged Body but has no Body.");
-            hit.OnGetDame(Dame, p, true, IsDamed);
-            var torso = hit._playerController?.corpRigid;
-            torso?.AddForce(PushDirection(p) * powerWeapon * BodyPushFactor, ForceMode2D.Force);
+            if (other.GetComponent<Body>() == null) throw new InvalidOperationException($"'{other.name}' is tagged Body but has no Body.");
+            Hits.Apply(other, new Hit(Dame, p, Hit.Away(transform.position, p) * powerWeapon * BodyPushFactor, this, true, IsDamed));
         }
         if (other.CompareTag("Weapon") && collision.contactCount > 0)
         {
             var p = collision.GetContact(0).point;
             owner.ShowEffect(p, owner.gameObject.CompareTag("Player1") ? owner.hitWeaponSound : null);
-            rg?.AddForce(PushDirection(p) * powerWeapon * ClashPushFactor, ForceMode2D.Force);
+            rg?.AddForce(Hit.Away(transform.position, p) * powerWeapon * ClashPushFactor, ForceMode2D.Force);
         }
-    }
-
-    private Vector2 PushDirection(Vector2 p)
-    {
-        var d = p - transform.position;
-        return d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
     }
 
     /// <summary>Fires the skill: the base starts the cooldown (raising <see cref="IsSkillReady"/> false).</summary>

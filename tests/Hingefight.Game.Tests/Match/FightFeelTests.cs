@@ -39,6 +39,18 @@ public class FightFeelTests
     }
 
     [Fact]
+    public void TheBossHealthSetAtTheCountdownsEnd_IsNoHit()
+    {
+        using var rig = new FightRig(TargetScene.OnePlayerMode);
+        rig.PastCountdown();
+        rig.harness.Step();
+        Assert.False(rig.player2.isPlayer); // the boss is made, its health scaled down
+        var feel = Feel(rig);
+        Assert.Equal(0, feel.hits);
+        Assert.Equal(Frame, feel.Advance(Frame));
+    }
+
+    [Fact]
     public void HeavyHit_ShakesOnlyTheDrawnView_AndTheShakeDiesAway()
     {
         using var rig = new FightRig(TargetScene.TwoPlayerMode);
