@@ -170,7 +170,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _modalMask.Apply(input, modal);
         HandlePauseKeys();
 
-        Engine.Tick(elapsed);
+        // A hit's freeze and a killing blow's slow motion run the whole engine slower for a moment.
+        Engine.Tick(Game.Match.FightFeel.Advance(Engine, elapsed));
         _frameOpen = true;
         base.Update(gameTime);
     }

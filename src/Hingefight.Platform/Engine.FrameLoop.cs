@@ -126,6 +126,7 @@ public sealed partial class Engine
         if (router == null) return;
         foreach (var e in _pointerFrame)
         {
+            if (e.phase == PointerPhase.Down && e.id < 100) Input.NotePointerPress();
             try { router.Route(e); }
             catch (Exception ex) { Log.Error($"Pointer routing failed: {ex.Message}"); ReportCallbackError(ex); }
         }

@@ -26,7 +26,7 @@ public sealed class MatchSimulator : IDisposable
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
     {
         _o = options;
-        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir);
+        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel };
     }
 
     public Engine engine => _fight.engine;
