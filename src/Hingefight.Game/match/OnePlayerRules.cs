@@ -5,8 +5,8 @@ using Hingefight.Game.State;
 namespace Hingefight.Game.Match;
 
 /// <summary>
-/// One player against the boss: fighter 2 is joystick-free from the end of the countdown, computer-steered, with
-/// weaker hits and a health factor that grows with each fight of the run. The level and loss labels show; one cooldown
+/// One player against the boss: at the end of the countdown fighter 2 turns computer-steered, with weaker hits and
+/// a health factor that grows with each fight of the run. The level and loss labels show; one cooldown
 /// display sits in the centre; the run ends on the boss panel.
 /// </summary>
 public sealed class OnePlayerRules : RunRules
