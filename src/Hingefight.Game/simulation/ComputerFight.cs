@@ -30,6 +30,12 @@ public sealed class ComputerFight : IDisposable
 
     public Engine engine => _harness.Engine;
 
+    /// <summary>
+    /// The Fight scene's hit feel (<see cref="FightFeel"/>) runs as in the window, its freezes and slow motion
+    /// skipped: every frame still runs the engine for its full length. Off, the scene's feel is switched off.
+    /// </summary>
+    public bool hitFeel { get; set; } = true;
+
     /// <summary>True from a scene switch until the next <see cref="Frame"/> starts.</summary>
     public bool sceneLoaded { get; private set; }
 
@@ -42,6 +48,7 @@ public sealed class ComputerFight : IDisposable
     {
         sceneLoaded = true;
         if (scene.name != FightScene.Name) return;
+        if (!hitFeel) engine.FindObjectOfType<FightFeel>()?.gameObject.SetActive(false);
         steering = ComputerSteering.AddTo(scene, _extras + 2);
     }
 
@@ -62,6 +69,7 @@ public sealed class ComputerFight : IDisposable
         sceneLoaded = false;
         var e = engine;
         e.Input.BeginFrame();
+        if (hitFeel) FightFeel.Advance(e, seconds); // the answer is ignored: the runner skips the pauses
         e.Tick(seconds);
         e.EndFrame();
     }

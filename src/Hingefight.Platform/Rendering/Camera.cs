@@ -21,6 +21,12 @@ public sealed class Camera : Component
         set => _size = float.IsFinite(value) && value > 1e-4f ? value : 1e-4f;
     }
 
+    /// <summary>
+    /// World units the drawn view is moved by (a screen shake). Only <see cref="WorldToPixelsYDown"/> uses it: the
+    /// camera's position, its visible rectangle and the pointer conversions stay where the camera is.
+    /// </summary>
+    public Vector2 drawShift { get; set; }
+
     /// <summary>Colour the window is cleared to before the world is drawn.</summary>
     public Color backgroundColor { get; set; } = ColorMath.Hex("#87B8E8");
 
@@ -86,7 +92,7 @@ public sealed class Camera : Component
     public Affine2 WorldToPixelsYDown()
     {
         float k = pixelsPerUnit;
-        var c = transform.position;
+        var c = transform.position + drawShift;
         return new Affine2(k, 0, 0, -k, -c.X * k + pixelWidth * 0.5f, c.Y * k + pixelHeight * 0.5f);
     }
 

@@ -1,3 +1,4 @@
+using Hingefight.Game.Hazards;
 using Hingefight.Game.Content;
 using Hingefight.Game.Content.Arenas;
 using Hingefight.Game.Fighter;
@@ -75,7 +76,7 @@ public class ArenaTests
 
         var solids = set.listMap.Concat(Enumerable.Range(0, set.wallParent.childCount).Select(k => set.wallParent.GetChild(k).gameObject))
             .SelectMany(a => a.GetComponentsInChildren<BoxCollider2D>(true)).Where(c => !c.isTrigger).ToList();
-        var pitTriggers = set.listMap.SelectMany(a => a.GetComponentsInChildren<ArenaKillZone>(true)).ToList();
+        var pitTriggers = set.listMap.SelectMany(a => a.GetComponentsInChildren<LimitedArea>(true)).ToList();
         Assert.Equal(Enumerable.Range(0, set.listMap.Length).Sum(i => ArenaLayouts.Get(i).pits.Length), pitTriggers.Count);
         Assert.NotEmpty(solids);
         Assert.All(solids, c =>

@@ -1,3 +1,4 @@
+using Hingefight.Game.Hazards;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
@@ -128,7 +129,7 @@ public static class ArenaBuilder
         var box = zone.AddComponent<BoxCollider2D>();
         box.size = new Vector2(ArenaMetrics.KillZoneWidth, ArenaMetrics.KillZoneDepth);
         box.isTrigger = true;
-        zone.AddComponent<ArenaKillZone>();
+        zone.AddComponent<LimitedArea>();
         return zone;
     }
 
@@ -138,7 +139,7 @@ public static class ArenaBuilder
         var zone = new GameObject("Kill", parent) { tag = "Trap", layer = Layers.Hazard };
         zone.transform.localPosition = at;
         zone.AddComponent(new BoxCollider2D { size = size, isTrigger = true });
-        zone.AddComponent<ArenaKillZone>();
+        zone.AddComponent<LimitedArea>();
     }
 
     private static void Layer(Transform parent, string name, Picture pic, Vector2 at, int order, float parallax)
