@@ -58,6 +58,23 @@ public class DesktopStoreTests
     }
 
     [Fact]
+    public void APacksGrant_IsOnDiskBeforeTheLedgerSaysDelivered_SoACrashInBetweenLosesNothing()
+    {
+        using var dir = new TempDir();
+        using var crashed = new TempDir();
+        using (var run = new StoreRig(dir.path))
+        {
+            run.bridge.PurchaseIAP("ryn_coin499", run.PackRow(15000));
+            run.dialog.Buy();
+            // The process dies here: no frame ends and nothing is flushed on exit. What is on disk is all there is.
+            foreach (var f in Directory.GetFiles(dir.path)) File.Copy(f, Path.Combine(crashed.path, Path.GetFileName(f)));
+        }
+        Assert.Equal(LedgerEntry.Delivered, Assert.Single(PurchaseLedger.Open(crashed.path).entries).state);
+        using var next = new StoreRig(crashed.path);
+        Assert.Equal(15000, next.gold);
+    }
+
+    [Fact]
     public void CancelledPurchase_GrantsNothing_RecordsNothing_AndLogsTheFailure()
     {
         using var dir = new TempDir();
