@@ -25,6 +25,7 @@ public static class SimulateCommand
         var seed = Whole("--seed", "Seed of the run's random numbers (same seed, same fights).", 1, int.MinValue);
         var fighters = Whole("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.", 2, 2);
         var maxSeconds = Whole("--max-seconds", "Game seconds after which an undecided fight is called off.", 180, 1);
+        var jobs = Whole("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.", Environment.ProcessorCount, 1);
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
@@ -32,6 +33,7 @@ public static class SimulateCommand
         command.Add(seed);
         command.Add(fighters);
         command.Add(maxSeconds);
+        command.Add(jobs);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -49,12 +51,35 @@ public static class SimulateCommand
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
             };
-            return Run(options, output, error);
+            return Run(options, result.GetValue(jobs), output, error);
         });
         return command;
     }
 
-    /// <summary>Runs the fights; exit code 0, or 2 for a run that cannot be played.</summary>
+    /// <summary>
+    /// Plays the fights on <paramref name="jobs"/> cores, each fight a run of its own seed (see
+    /// <see cref="ParallelMatchRunner"/>), and prints each as it ends; exit code 0, or 2 for a run that cannot be played.
+    /// </summary>
+    public static int Run(SimulationOptions options, int jobs, TextWriter output, TextWriter error)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        SimulationReport report;
+        try
+        {
+            report = ParallelMatchRunner.Run(options, jobs, (f, seed) => output.WriteLine(string.Format(c,
+                "fight {0}: {1:0.00} game seconds, winner: {2} (seed {3})",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", seed)));
+        }
+        catch (NotSupportedException ex)
+        {
+            error.WriteLine($"hingefight simulate: {ex.Message}");
+            return HostCommandLine.UsageError;
+        }
+        report.WriteSummary(output);
+        return 0;
+    }
+
+    /// <summary>Runs the fights one after another as one run of the game (the next fight loads as in play); exit code 0, or 2.</summary>
     public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
     {
         MatchSimulator simulator;

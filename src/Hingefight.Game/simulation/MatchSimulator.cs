@@ -31,6 +31,9 @@ public sealed class MatchSimulator : IDisposable
 
     public Engine engine => _fight.engine;
 
+    /// <summary>Stopwatch ticks of each measured frame (after warm-up), in play order.</summary>
+    public List<long> frameTicks => _frameTicks;
+
     /// <summary>Plays the fights; <paramref name="onFight"/> hears of each as it ends.</summary>
     public SimulationReport Run(Action<FightRecord>? onFight = null)
     {
@@ -130,6 +133,9 @@ public sealed class MatchSimulator : IDisposable
             physicsShare = measuredTicks > 0 ? (double)_physicsTicks / measuredTicks : 0,
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
+            loadFrames = _measuredLoadFrames,
+            fightBytes = _fightBytes,
+            loadBytes = _loadBytes,
             medianFrameMs = Pct(0.5),
             p99FrameMs = Pct(0.99),
             maxFrameMs = ticks.Length == 0 ? 0 : Ms(ticks[^1]),
