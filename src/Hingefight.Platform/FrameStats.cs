@@ -21,6 +21,12 @@ public sealed class FrameStats
     /// <summary>Of <see cref="physicsTicks"/>, the time inside the solver's own step; the rest is the engine's bridge.</summary>
     public long solverTicks { get; internal set; }
 
+    /// <summary>Most broad-phase candidate pairs in one of the frame's physics steps (<see cref="Physics.PhysicsWorld.CandidatePairCount"/>).</summary>
+    public int candidatePairs { get; internal set; }
+
+    /// <summary>Most continuous-collision pairs in one of the frame's physics steps (<see cref="Physics.PhysicsWorld.ContinuousPairCount"/>).</summary>
+    public int continuousPairs { get; internal set; }
+
     /// <summary>Time in <see cref="Engine.Tick"/> (physics included).</summary>
     public long tickTicks { get; internal set; }
 

@@ -20,7 +20,8 @@ public sealed class MatchSimulator : IDisposable
     private readonly List<FightRecord> _fights = new();
     private readonly List<long> _frameTicks = new();
     private long _fightBytes, _loadBytes, _solverTicks, _physicsTicks;
-    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame;
+    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame, _mostPairs, _mostSwept;
+    private long _pairs, _swept;
     private double _gameSeconds;
 
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
@@ -104,6 +105,11 @@ public sealed class MatchSimulator : IDisposable
         _frameTicks.Add(t1 - t0);
         _solverTicks += engine.frameStats.solverTicks;
         _physicsTicks += engine.frameStats.physicsTicks;
+        var stats = engine.frameStats;
+        _pairs += stats.candidatePairs;
+        _swept += stats.continuousPairs;
+        _mostPairs = Math.Max(_mostPairs, stats.candidatePairs);
+        _mostSwept = Math.Max(_mostSwept, stats.continuousPairs);
         if (_fight.sceneLoaded)
         {
             _measuredLoadFrames++;
@@ -134,6 +140,10 @@ public sealed class MatchSimulator : IDisposable
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
             loadFrames = _measuredLoadFrames,
+            pairsSum = _pairs,
+            sweptSum = _swept,
+            mostPairs = _mostPairs,
+            mostSwept = _mostSwept,
             fightBytes = _fightBytes,
             loadBytes = _loadBytes,
             medianFrameMs = Pct(0.5),

@@ -31,6 +31,15 @@ public sealed record SimulationReport
     public long fightBytes { get; init; }
     public long loadBytes { get; init; }
 
+    /// <summary>
+    /// Broad-phase candidate pairs and continuous-collision pairs of each measured frame's busiest physics step,
+    /// summed, and the most in any step.
+    /// </summary>
+    public long pairsSum { get; init; }
+    public long sweptSum { get; init; }
+    public int mostPairs { get; init; }
+    public int mostSwept { get; init; }
+
     /// <summary>Fights played at once (1 for a plain run).</summary>
     public int jobs { get; init; } = 1;
 
@@ -66,7 +75,8 @@ public sealed record SimulationReport
         double Pct(double p) => ticks.Length == 0 ? 0 : Ms(ticks[Math.Min(ticks.Length - 1, (int)Math.Ceiling(p * ticks.Length) - 1)]);
         double game = 0, measuredWall = 0, solver = 0, physics = 0;
         long fightBytes = 0, loadBytes = 0;
-        int loadFrames = 0, allocating = 0, loads = 0, errors = 0;
+        int loadFrames = 0, allocating = 0, loads = 0, errors = 0, mostPairs = 0, mostSwept = 0;
+        long pairs = 0, swept = 0;
         foreach (var r in parts)
         {
             game += r.gameSeconds;
@@ -79,6 +89,10 @@ public sealed record SimulationReport
             allocating += r.allocatingFrames;
             loads += r.sceneLoads;
             errors += r.callbackErrors;
+            pairs += r.pairsSum;
+            swept += r.sweptSum;
+            mostPairs = Math.Max(mostPairs, r.mostPairs);
+            mostSwept = Math.Max(mostSwept, r.mostSwept);
         }
         int fightFrames = ticks.Length - loadFrames;
         return new SimulationReport
@@ -93,6 +107,10 @@ public sealed record SimulationReport
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
             loadFrames = loadFrames,
+            pairsSum = pairs,
+            sweptSum = swept,
+            mostPairs = mostPairs,
+            mostSwept = mostSwept,
             medianFrameMs = Pct(0.5),
             p99FrameMs = Pct(0.99),
             maxFrameMs = ticks.Length == 0 ? 0 : Ms(ticks[^1]),
@@ -120,6 +138,9 @@ public sealed record SimulationReport
         o.WriteLine(string.Format(c, "frame cost (no drawing, {0} frames after warm-up): median {1:0.000} ms, 99th percentile {2:0.000} ms, max {3:0.000} ms",
             measuredFrames, medianFrameMs, p99FrameMs, maxFrameMs));
         o.WriteLine(string.Format(c, "time in the physics step: {0:0.0} % of the frames, the solver's own {1:0.0} %", physicsShare * 100, solverShare * 100));
+        if (measuredFrames > 0)
+            o.WriteLine(string.Format(c, "physics step (a frame's busiest): {0:0} candidate pairs (most {1}), {2:0.0} continuous-collision pairs (most {3})",
+                pairsSum / (double)measuredFrames, mostPairs, sweptSum / (double)measuredFrames, mostSwept));
         o.WriteLine(string.Format(c, "allocated per fight frame after warm-up: {0:0.0} bytes ({1} of {2} frames allocated)",
             bytesPerFightFrame, allocatingFrames, fightFrames));
         if (sceneLoads > 0) o.WriteLine(string.Format(c, "scene loads: {0}, {1:0} KB allocated each", sceneLoads, bytesPerLoad / 1024));
