@@ -40,7 +40,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Engine engine)
     {
         Engine = engine;
-        aether = new AetherWorld(DefaultGravity);
+        aether = new AetherWorld(new LayeredBroadPhase(_layerMasks)) { Gravity = DefaultGravity };
         var cm = aether.ContactManager;
         // Single-threaded solving keeps runs deterministic.
         cm.CollideMultithreadThreshold = int.MaxValue;
@@ -81,9 +81,9 @@ public sealed class PhysicsWorld
     public int ContactCount => aether.ContactCount;
 
     /// <summary>
-    /// Shape pairs the broad phase handed over in the latest step (overlapping boxes of shapes that moved), before
-    /// any filtering. Pairs on layers that never collide (a fighter's own parts) stop here, before the solver
-    /// looks for an existing contact.
+    /// Shape pairs the broad phase handed over to the solver in the latest step (overlapping boxes of shapes that
+    /// moved). Shapes of one body or on layers that never collide (a fighter's own parts) are never paired
+    /// (see <see cref="LayeredBroadPhase"/>).
     /// </summary>
     public int CandidatePairCount { get; private set; }
 

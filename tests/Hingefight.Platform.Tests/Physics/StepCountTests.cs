@@ -5,17 +5,33 @@ namespace Hingefight.Platform.Tests.Physics;
 
 public class StepCountTests
 {
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void OverlappingShapes_AreCandidatePairs_OnlyOnLayersThatCollide(bool ignored, int contacts)
+    {
+        using var h = PhysicsScene.Harness();
+        if (ignored) h.Engine.Physics.IgnoreLayerCollision(3, 3);
+        PhysicsScene.Box(h.Scene, "a", new Vector2(0f, 5f), layer: 3).gravityScale = 0f;
+        PhysicsScene.Box(h.Scene, "b", new Vector2(0.5f, 5f), layer: 3).gravityScale = 0f;
+        h.Step(1);
+        if (ignored) Assert.Equal(0, h.Engine.frameStats.candidatePairs);
+        else Assert.True(h.Engine.frameStats.candidatePairs >= 1); // found again after the push apart moves them
+        Assert.Equal(contacts, h.Engine.Physics.ContactCount);
+    }
+
     [Fact]
-    public void ShapesOnLayersThatNeverCollide_AreCandidatePairs_ButMakeNoContact()
+    public void LayersThatStartColliding_FindTheirOverlapAtTheNextStep()
     {
         using var h = PhysicsScene.Harness();
         h.Engine.Physics.IgnoreLayerCollision(3, 3);
-        var a = PhysicsScene.Box(h.Scene, "a", new Vector2(0f, 5f), layer: 3);
-        var b = PhysicsScene.Box(h.Scene, "b", new Vector2(0.5f, 5f), layer: 3);
-        h.Step(1);
-        Assert.True(h.Engine.frameStats.candidatePairs >= 1, "the overlap reaches the broad phase");
+        PhysicsScene.Box(h.Scene, "a", new Vector2(0f, 5f), layer: 3).gravityScale = 0f;
+        PhysicsScene.Box(h.Scene, "b", new Vector2(0.5f, 5f), layer: 3).gravityScale = 0f;
+        h.Step(3);
         Assert.Equal(0, h.Engine.Physics.ContactCount);
-        Assert.NotSame(a, b);
+        h.Engine.Physics.IgnoreLayerCollision(3, 3, false);
+        h.Step(1);
+        Assert.Equal(1, h.Engine.Physics.ContactCount);
     }
 
     [Theory]
