@@ -36,6 +36,16 @@ public sealed class FrameStats
     /// <summary>Drawing time, reported by the host through <see cref="RecordDraw"/> (or by <see cref="Engine.RunFrame"/>).</summary>
     public long drawTicks { get; private set; }
 
+    /// <summary>Draw calls and triangles the host sent to the graphics device for the frame (host-reported).</summary>
+    public int drawCalls { get; private set; }
+    public int triangles { get; private set; }
+
+    public void RecordDrawCalls(int calls, int triangleCount)
+    {
+        drawCalls = calls;
+        triangles = triangleCount;
+    }
+
     /// <summary>Bytes allocated by <see cref="Engine.Tick"/> and <see cref="Engine.EndFrame"/>.</summary>
     public long tickBytes { get; internal set; }
     public long endFrameBytes { get; internal set; }
