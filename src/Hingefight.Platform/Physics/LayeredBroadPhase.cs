@@ -18,7 +18,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private readonly BroadPhaseQueryCallback _queryCallback;
     private int[] _moveBuffer = new int[64];
     private int _moveCount;
-    private Pair[] _pairs = new Pair[256];
+    /// <summary>Pairs as (lower id &lt;&lt; 32) | higher id: a plain sort orders them without a comparer (which would allocate).</summary>
+    private ulong[] _pairs = new ulong[256];
     private int _pairCount;
     private int _queryProxyId;
     private uint _queryMask;
@@ -94,15 +95,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
         _moveCount = 0;
         _queryBody = null;
-        Array.Sort(_pairs, 0, _pairCount, PairOrder.Instance);
+        Array.Sort(_pairs, 0, _pairCount);
         int handed = 0;
         for (int i = 0; i < _pairCount;)
         {
-            var p = _pairs[i];
-            callback(p.a, p.b);
+            ulong p = _pairs[i];
+            callback((int)(p >> 32), (int)(uint)p);
             handed++;
             i++;
-            while (i < _pairCount && _pairs[i].a == p.a && _pairs[i].b == p.b) i++;
+            while (i < _pairCount && _pairs[i] == p) i++;
         }
         lastPairCount = handed;
         lastDroppedCount = _dropped;
@@ -118,7 +119,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (other.Tag is Collider2D c && (_queryMask & (1u << c.gameObject.layer)) == 0) { _dropped++; return true; }
         }
         if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
-        _pairs[_pairCount++] = proxyId < _queryProxyId ? new Pair(proxyId, _queryProxyId) : new Pair(_queryProxyId, proxyId);
+        int lo = Math.Min(proxyId, _queryProxyId), hi = Math.Max(proxyId, _queryProxyId);
+        _pairs[_pairCount++] = (ulong)(uint)lo << 32 | (uint)hi;
         return true;
     }
 
@@ -132,14 +134,5 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         for (int i = 0; i < _moveCount; i++)
             if (_moveBuffer[i] == proxyId) _moveBuffer[i] = -1;
-    }
-
-    private readonly record struct Pair(int a, int b);
-
-    private sealed class PairOrder : IComparer<Pair>
-    {
-        public static readonly PairOrder Instance = new();
-
-        public int Compare(Pair x, Pair y) => x.a != y.a ? x.a.CompareTo(y.a) : x.b.CompareTo(y.b);
     }
 }
