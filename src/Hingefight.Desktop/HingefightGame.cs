@@ -210,6 +210,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _renderer?.Render(Engine, null);
         _overlay?.Draw();
         Engine.frameStats.RecordDraw(Stopwatch.GetTimestamp() - drawStart, GC.GetAllocatedBytesForCurrentThread() - drawBytes);
+        var metrics = GraphicsDevice.Metrics; // since the last present: this frame's
+        Engine.frameStats.RecordDrawCalls((int)metrics.DrawCount, (int)metrics.PrimitiveCount);
         _framesDrawn++;
         if (_framesDrawn == 1) Log.Info($"First frame after {_startup.ElapsedMilliseconds} ms.");
         bool last = _options.frames is int n && _framesDrawn >= n;

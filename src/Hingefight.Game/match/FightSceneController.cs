@@ -21,7 +21,7 @@ namespace Hingefight.Game.Match;
 /// </summary>
 public sealed partial class FightSceneController : Component
 {
-    private static FightSceneController? _instance;
+    [ThreadStatic] private static FightSceneController? _instance;
 
     /// <summary>The Fight scene's controller, or null outside it (which is how a fighter knows it is a demo).</summary>
     public static FightSceneController? Instance => Singleton.Resolve(ref _instance);

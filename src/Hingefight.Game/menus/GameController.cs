@@ -12,7 +12,7 @@ namespace Hingefight.Game.Menus;
 /// </summary>
 public sealed class GameController : Component
 {
-    private static GameController? gameController;
+    [ThreadStatic] private static GameController? gameController;
 
     /// <summary>The home scene's controller, or null outside the home scene.</summary>
     public static GameController? Instance => Singleton.Resolve(ref gameController);

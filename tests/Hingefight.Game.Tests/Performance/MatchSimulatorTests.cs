@@ -71,3 +71,44 @@ public class MatchSimulatorTests
         Assert.Equal(TargetScene.OnePlayerMode, RepairFightController.ChooseScene);
     }
 }
+
+public class ParallelMatchRunnerTests
+{
+    private static readonly SimulationOptions Short = new()
+    {
+        mode = SimulationMode.TwoPlayer, fights = 4, seed = 5, maxFightSeconds = 12f, warmUpFrames = 0,
+    };
+
+    [Fact]
+    public void TheSameSeeds_GiveTheSameRecords_WhateverTheNumberOfJobs()
+    {
+        var one = ParallelMatchRunner.Run(Short, jobs: 1);
+        var four = ParallelMatchRunner.Run(Short, jobs: 4);
+        Assert.Equal(one.fights, four.fights);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, four.fights.Select(f => f.number));
+        Assert.Equal(4, four.jobs);
+    }
+
+    [Fact]
+    public void EachFight_IsTheFirstFightOfARunOfItsOwnSeed()
+    {
+        var run = ParallelMatchRunner.Run(Short, jobs: 2);
+        using var alone = new MatchSimulator(Short with { fights = 1, seed = ParallelMatchRunner.SeedOf(Short.seed, 3) });
+        var third = alone.Run().fights[0];
+        Assert.Equal(third with { number = 3 }, run.fights[2]);
+    }
+
+    [Fact]
+    public void TheCombinedReport_AddsUpTheFights()
+    {
+        var run = ParallelMatchRunner.Run(Short with { fights = 3 }, jobs: 3);
+        Assert.Equal(run.fights.Sum(f => (double)f.gameSeconds), run.gameSeconds, 1);
+        Assert.True(run.measuredFrames >= 3 * 60, $"only {run.measuredFrames} frames");
+        Assert.True(run.speedMultiple > 0);
+        Assert.Equal(3, run.sceneLoads);
+    }
+
+    [Fact]
+    public void NoJobs_IsRefused() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => ParallelMatchRunner.Run(Short, jobs: 0));
+}
