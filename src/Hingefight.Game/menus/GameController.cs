@@ -38,14 +38,41 @@ public sealed class GameController : Component
         UpdateRubyText(Help.GetRuby());
     }
 
+    /// <summary>Seconds a counter takes to catch up with a change of the balance.</summary>
+    public const float CountSeconds = 0.5f;
+
+    private int _shownGold, _shownRuby;
+    private Sequence? _goldCount, _rubyCount;
+
     public void UpdateGoldText(int gold)
     {
+        _shownGold = gold;
         if (goldText != null) goldText.text = gold.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateRubyText(int ruby)
     {
+        _shownRuby = ruby;
         if (rubyText != null) rubyText.text = ruby.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Counts the gold counter to a new balance (already stored by the caller). A count still running is replaced
+    /// and the new one starts from the number on screen, so two quick changes never make the counter jump back.
+    /// </summary>
+    public void CountGold(int from, int to)
+    {
+        int start = _goldCount is { IsRunning: true } ? _shownGold : from;
+        StopSequence(_goldCount);
+        _goldCount = StartSequence(Help.CountUpToTarget(UpdateGoldText, start, to, CountSeconds));
+    }
+
+    /// <summary>The same for the ruby counter.</summary>
+    public void CountRuby(int from, int to)
+    {
+        int start = _rubyCount is { IsRunning: true } ? _shownRuby : from;
+        StopSequence(_rubyCount);
+        _rubyCount = StartSequence(Help.CountUpToTarget(UpdateRubyText, start, to, CountSeconds));
     }
 
     public void OnButtonDailyRewardClick() => Fade(EventFadeIn);

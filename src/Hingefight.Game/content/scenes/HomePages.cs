@@ -54,6 +54,7 @@ internal static class HomePages
         grid.constraintCount = 1;
         grid.resizeToFit = true;
         list.content = rows;
+        HomeMissions.Build(main.missionTransform, rows.transform);
         main.scrollViewMission = list;
         main.gridDailyMission = grid;
     }
