@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hingefight.Game.Match;
+using Hingefight.Game.Progression;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
@@ -27,6 +28,10 @@ public sealed class GameController : Component
 
     public Text? goldText;
     public Text? rubyText;
+
+    /// <summary>The daily reward panel's controller and the page switcher (scene).</summary>
+    public DailyReward? dailyReward;
+    public MainUIController? mainUIController;
 
     /// <summary>The fades the daily reward and fight buttons go through (scene).</summary>
     public TransionInOut? transionInOut;
@@ -76,6 +81,20 @@ public sealed class GameController : Component
     }
 
     public void OnButtonDailyRewardClick() => Fade(EventFadeIn);
+
+    /// <summary>The gold counter's "+": the shop's gold packs. With the daily reward open, the panel closes first.</summary>
+    public void OnButtonAddGoldClick()
+    {
+        if (dailyReward != null && dailyReward.gameObject.activeInHierarchy) dailyReward.ButtonGoldClick();
+        else mainUIController?.ButtonBuyGoldClick();
+    }
+
+    /// <summary>The ruby counter's "+": the shop's gem packs, closing the daily reward first when it is open.</summary>
+    public void OnButtonAddRubyClick()
+    {
+        if (dailyReward != null && dailyReward.gameObject.activeInHierarchy) dailyReward.ButtonRubyClick();
+        else mainUIController?.ButtonBuyGemClick();
+    }
 
     public void OnButtonFightClick() => Fade(FightButtonDel);
 

@@ -30,6 +30,7 @@ public static class MenuPictures
     public static void Register(Engine engine)
     {
         var lib = PictureLibrary.For(engine);
+        Content.Fighter.SkinPictures.Register(lib);
         if (lib.Contains(Gear)) return;
         lib.Register(GearPicture());
         lib.Register(GiftPicture());

@@ -37,21 +37,24 @@ public static class HomeScene
 
         var mainUI = Fill(root, "MainUI");
         game.mainUI = mainUI.gameObject;
-        HomePages.BuildStrip(mainUI.transform, main);
-        var (gold, ruby) = HomePages.BuildMoney(root, main);
+        var shopPanel = HomePages.BuildStrip(mainUI.transform, main);
+        var (gold, ruby) = HomePages.BuildMoney(root, main, game);
         game.goldText = gold;
         game.rubyText = ruby;
         game.mainButton = HomePages.BuildPageButtons(root, main);
 
+        HomeShop.Build(shopPanel, root, main, shop);
         var settings = HomePanels.BuildSettings(root, sound);
         main.settingPanel = settings;
-        var daily = HomePanels.BuildDailyReward(root, game);
-        game.dailyRewardPanel = daily;
+        game.transionInOut = HomePanels.AddTransitions(scene);
+        var daily = HomeDailyReward.Build(root, game, main);
+        game.dailyRewardPanel = daily.gameObject;
+        game.dailyReward = daily;
+        game.mainUIController = main;
         HomePages.BuildHomeButtons(mainUI.transform, main, game, settings.gameObject);
 
         canvas.gameObject.AddComponent(game);
         canvas.gameObject.AddComponent(main);
         scene.Add(canvas.gameObject);
-        game.transionInOut = HomePanels.AddTransitions(scene);
     }
 }
