@@ -100,7 +100,7 @@ public sealed class DailyReward : Component
             }
         }
 
-        int given = store.GetInt(StaticString.WeaponRewardIndex);
+        int given = SkipOwnedRewardWeapons();
         if (given < listSpriteWeapon.Count && given < listWeaponIndex.Count)
         {
             dailyItems[6] = finalDayWeapon;
@@ -117,6 +117,21 @@ public sealed class DailyReward : Component
 
         int done = Math.Min(store.GetInt(StaticString.ClaimedDayDailyReward), 7);
         for (int d = 1; d <= done; d++) dailyItems[d - 1]?.DoneClaim();
+    }
+
+    /// <summary>
+    /// Moves "WeaponRewardIndex" past reward weapons the player already has (taken in the shop's free tab), so
+    /// day 7 always brings something new; returns the index of the next one to give.
+    /// </summary>
+    private int SkipOwnedRewardWeapons()
+    {
+        var store = Engine.Store;
+        int given = store.GetInt(StaticString.WeaponRewardIndex);
+        var flags = UnlockList.Load().listBools;
+        int next = given;
+        while (next < listWeaponIndex.Count && listWeaponIndex[next] >= 0 && listWeaponIndex[next] < flags.Count && flags[listWeaponIndex[next]]) next++;
+        if (next != given) store.SetInt(StaticString.WeaponRewardIndex, next);
+        return next;
     }
 
     private void ShowWeapon(int i)
