@@ -86,8 +86,8 @@ public sealed class ShopBuyPopup : Component
         }
         row.OnBuyDone();
         shopController?.SetDoneBuyItem(itemIndexInPlayer);
-        Hide();
         onBought?.Invoke(row);
+        Hide();
     }
 
     public void NoBuyButton() => Hide();

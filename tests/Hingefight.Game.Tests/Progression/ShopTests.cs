@@ -84,6 +84,26 @@ public class ShopTests
     }
 
     [Fact]
+    public void APurchase_FliesTheItemOntoItsCard_AndTheCounterCountsDown()
+    {
+        using var rig = OpenShop();
+        var offer = ShopCatalogue.Built(ShopCatalogue.GoldWeapons).First();
+        Help.SaveGold(offer.price + 1000);
+        GoToShop(rig);
+        var flight = rig.Menu.Get<PurchaseFlight>();
+        rig.Menu.Click(Row(rig, true, offer.item).buttonBuy!.gameObject);
+        rig.Menu.StepSeconds(0.4f);
+        rig.Menu.Click("BuyPopup/Panel/OKButton");
+        rig.Menu.H.Step(3);
+        Assert.True(flight.isFlying);
+        int shown = int.Parse(GameController.Instance!.goldText!.text);
+        Assert.InRange(shown, 1001, offer.price + 999);      // on its way down, not snapped
+        rig.Menu.StepSeconds(0.6f);
+        Assert.False(flight.isFlying);
+        Assert.Equal("1000", GameController.Instance.goldText.text);
+    }
+
+    [Fact]
     public void OneShort_OpensTheNoMoneyPopupToGoldPacks_AndALaterRubyShortfallToGemPacks()
     {
         using var rig = OpenShop();

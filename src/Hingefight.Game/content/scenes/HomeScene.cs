@@ -43,7 +43,7 @@ public static class HomeScene
         game.rubyText = ruby;
         game.mainButton = HomePages.BuildPageButtons(root, main);
 
-        HomeShop.Build(shopPanel, root, main, shop);
+        HomeShop.Build(shopPanel, root, main, shop, scene.engine.GetService<SoundBank>()?.coin);
         var settings = HomePanels.BuildSettings(root, sound);
         main.settingPanel = settings;
         game.transionInOut = HomePanels.AddTransitions(scene);

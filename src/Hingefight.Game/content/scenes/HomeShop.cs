@@ -24,7 +24,7 @@ internal static class HomeShop
     public static readonly Vector2 CardSize = new(270f, 400f);
     private static readonly Vector2 AreaSize = new(1160f, 470f);
 
-    public static void Build(Transform panel, Transform root, MainUIController main, ShopController shop)
+    public static void Build(Transform panel, Transform root, MainUIController main, ShopController shop, Platform.Audio.AudioClip? purchaseSound)
     {
         var tabs = Node(panel, "Tabs", TopLeft, new Vector2(40f, -140f), new Vector2(300f, 420f));
         var tabGroup = tabs.gameObject.AddComponent<ToggleGroup>();
@@ -39,6 +39,11 @@ internal static class HomeShop
 
         var (buyPopup, noMoney) = Popups(root, main, shop);
         shop.shopBuyPopup = buyPopup;
+        var flight = root.gameObject.AddComponent(new PurchaseFlight { canvas = root.gameObject.GetComponent<RectTransform>(), sound = purchaseSound });
+        buyPopup.onBought += row =>
+        {
+            if (buyPopup.itemSprite != null && row.itemSprite != null) flight.Fly(buyPopup.itemSprite, row.itemSprite);
+        };
 
         // Weapons: gold, rubies, free.
         var wSub = SubTabs(weaponsPage.transform);
