@@ -42,6 +42,7 @@ public sealed class DesktopServiceConfig
         rewardedId = Text(rewardedId, ServiceSettingsDefaults.RewardedId, ref changed);
         pushAppId = Text(pushAppId, ServiceSettingsDefaults.PushAppId, ref changed);
         storeUrl = Text(storeUrl, ServiceSettingsDefaults.StoreUrl, ref changed);
+        if (storeUrl == ServiceSettingsDefaults.OldPlaceholderStoreUrl) { storeUrl = ""; changed = true; }
         adLoadSeconds = Seconds(adLoadSeconds, ServiceSettingsDefaults.AdLoadSeconds, ref changed);
         interstitialCloseAfterSeconds = Seconds(interstitialCloseAfterSeconds, ServiceSettingsDefaults.InterstitialCloseAfterSeconds, ref changed);
         rewardedVideoSeconds = Seconds(rewardedVideoSeconds, ServiceSettingsDefaults.RewardedVideoSeconds, ref changed);
