@@ -55,6 +55,22 @@ public static class HomeScene
 
         canvas.gameObject.AddComponent(game);
         canvas.gameObject.AddComponent(main);
+        // A banner gets the top strip to itself: the money, the settings and daily buttons and the logo step down.
+        canvas.gameObject.AddComponent(new BannerStrip
+        {
+            shifted = new[] { "TopBar", "HomeButtonsLeft", "Logo", "Tagline" }.Select(n => FindDeep(root, n)!.gameObject.GetComponent<RectTransform>()!).ToArray(),
+        });
         scene.Add(canvas.gameObject);
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        foreach (var c in t.Children)
+        {
+            if (c.gameObject.name == name) return c;
+            var f = FindDeep(c, name);
+            if (f != null) return f;
+        }
+        return null;
     }
 }
