@@ -26,6 +26,9 @@ public sealed class ShopBuyPopup : Component
     /// <summary>The price line (scene).</summary>
     public Text? priceText;
 
+    /// <summary>The question, naming the item (scene).</summary>
+    public Text? title;
+
     /// <summary>The currency icon beside the price (scene).</summary>
     public Image? currencyIcon;
 
@@ -58,6 +61,7 @@ public sealed class ShopBuyPopup : Component
             priceText.color = isGoldPrice ? Platform.Rendering.Palette.Gold : Platform.Rendering.Palette.Ruby;
         }
         if (currencyIcon != null) currencyIcon.spriteName = isGoldPrice ? Content.Menus.MenuPictures.Coin : Content.Menus.MenuPictures.Ruby;
+        if (title != null) title.text = currentItemBuy.itemName.Length > 0 ? $"Buy {currentItemBuy.itemName}?" : "Buy this?";
         gameObject.SetActive(true);
     }
 

@@ -25,6 +25,9 @@ public sealed class ShopItemBuy : Component
     public int itemIndexInPlayer;
     public GridLayoutGroup? priceGrid;
 
+    /// <summary>The item's name, for the confirmation (scene).</summary>
+    public string itemName = "";
+
     /// <summary>True once the row shows the item as owned.</summary>
     public bool isOwned { get; private set; }
 

@@ -17,7 +17,7 @@ public static class MenuPictures
     public const string ModeBoss = "ui-mode-boss", ModeTwoPlayers = "ui-mode-two", ModeSurvival = "ui-mode-survival";
     public const string PageButton = "ui-page-button", PageButtonPressed = "ui-page-button-pressed";
     public const string Check = "ui-check", Backdrop = "ui-backdrop";
-    public const string Video = "ui-video", ClaimFace = "ui-claim", ClaimFaceReady = "ui-claim-ready", Share = "ui-share";
+    public const string Video = "ui-video", ClaimFace = "ui-claim", ClaimFaceReady = "ui-claim-ready", ClaimFaceVideo = "ui-claim-video", Share = "ui-share";
 
     /// <summary>Size of the claim buttons' faces in canvas units.</summary>
     public static readonly Vector2 ClaimFaceSize = new(220f, 100f);
@@ -61,6 +61,7 @@ public static class MenuPictures
         lib.Register(SharePicture());
         lib.Register(PageButtonPicture(ClaimFace, ClaimFaceSize, Palette.Button, Palette.ButtonHighlight));
         lib.Register(PageButtonPicture(ClaimFaceReady, ClaimFaceSize, Palette.Primary, ColorMath.Hex("#FFD07A")));
+        lib.Register(PageButtonPicture(ClaimFaceVideo, ClaimFaceSize, Palette.Secondary, ColorMath.Hex("#7A97F0")));
         lib.Register(new Picture(Backdrop).AddGradient(Vector2.Zero, new Vector2(100f), ColorMath.Hex("#2A3A58"), ColorMath.Hex("#0F1522")).Freeze());
         lib.Register(RandomArenaPicture());
     }

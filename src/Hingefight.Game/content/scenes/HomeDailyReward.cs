@@ -67,7 +67,8 @@ internal static class HomeDailyReward
         claim.targetGraphic = claimImg;
         claim.interactable = false;
         claim.focusFirst = true;
-        Label(claimRt.transform, "Label", "Claim", ButtonText, Centre, new Vector2(0f, 2f), new Vector2(300f, 70f), bold: true);
+        var claimText = Label(claimRt.transform, "Label", "Claim", ButtonText, Centre, new Vector2(0f, 2f), new Vector2(300f, 70f), bold: true);
+        claimRt.gameObject.AddComponent(new ButtonFaceLook { button = claim, face = claimImg, label = claimText });
         claim.onClick.AddListener(reward.ButtonClaim);
         reward.buttonClaim = claimImg;
 

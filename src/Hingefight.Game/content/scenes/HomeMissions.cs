@@ -60,8 +60,9 @@ internal static class HomeMissions
         var priceText = Label(reward.transform, "Price", "", Heading, Right, Vector2.Zero, new Vector2(130f, 70f), gold ? Palette.Gold : Palette.Ruby,
             bold: true, align: TextAnchor.MiddleLeft);
 
-        var video = FaceButton(row.transform, "VideoButton", new Vector2(-260f, 0f), MenuPictures.ClaimFace, "x2", MenuPictures.Video);
-        var claim = FaceButton(row.transform, "ClaimButton", new Vector2(-24f, 0f), MenuPictures.ClaimFace, "Claim", null);
+        var video = FaceButton(row.transform, "VideoButton", new Vector2(-260f, 0f), MenuPictures.ClaimFace, "x2", MenuPictures.Video,
+            MenuPictures.ClaimFaceVideo, MenuPictures.ClaimFace);
+        var claim = FaceButton(row.transform, "ClaimButton", new Vector2(-24f, 0f), MenuPictures.ClaimFace, "Claim", null, null, null);
 
         mission.id = id;
         mission.price = price;
@@ -82,7 +83,7 @@ internal static class HomeMissions
     }
 
     /// <summary>A button whose face is a picture (so the mission can swap it), with a label and an optional icon.</summary>
-    private static Button FaceButton(Transform row, string name, Vector2 pos, string face, string label, string? icon)
+    private static Button FaceButton(Transform row, string name, Vector2 pos, string face, string label, string? icon, string? onFace, string? offFace)
     {
         var rt = Node(row, name, Right, pos, MenuPictures.ClaimFaceSize, Right);
         var img = rt.gameObject.AddComponent<Image>();
@@ -93,7 +94,8 @@ internal static class HomeMissions
         button.interactable = false; // until the mission is claimable
         var content = Fill(rt.transform, "Content");
         if (icon != null) Picture(Node(content.transform, "Icon", Left, new Vector2(26f, 2f), new Vector2(60f)), icon);
-        Label(content.transform, "Label", label, ButtonText, Centre, new Vector2(icon != null ? 34f : 0f, 2f), new Vector2(140f, 60f), bold: true);
+        var text = Label(content.transform, "Label", label, ButtonText, Centre, new Vector2(icon != null ? 34f : 0f, 2f), new Vector2(140f, 60f), bold: true);
+        rt.gameObject.AddComponent(new ButtonFaceLook { button = button, face = img, label = text, onFace = onFace, offFace = offFace });
         return button;
     }
 }

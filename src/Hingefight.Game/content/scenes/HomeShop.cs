@@ -189,6 +189,7 @@ internal static class HomeShop
             isGoldItem = offer.gold,
             iconGoldSprite = icon,
             itemIndexInPlayer = offer.item,
+            itemName = ItemName(weapon, offer.item),
         });
         button.onClick.AddListener(row.OnClickBuyItem);
     }
@@ -256,13 +257,13 @@ internal static class HomeShop
         Dimmer(buyRoot.transform);
         var panel = Node(buyRoot.transform, "Panel", Centre, Vector2.Zero, new Vector2(860f, 640f));
         Panel(panel);
-        Label(panel.transform, "Title", "Buy this?", Heading, Top, new Vector2(0f, -36f), new Vector2(760f, 70f), bold: true);
+        var title = Label(panel.transform, "Title", "Buy this?", Heading, Top, new Vector2(0f, -36f), new Vector2(760f, 70f), bold: true);
         var shadow = Picture(Node(panel.transform, "Shadow", Centre, new Vector2(0f, 60f), new Vector2(240f)), MenuPictures.Dice, new Color(0, 0, 0, 90));
         var pic = Picture(Node(panel.transform, "Item", Centre, new Vector2(0f, 60f), new Vector2(240f)), MenuPictures.Dice);
         var priceRow = Node(panel.transform, "PriceRow", Centre, new Vector2(0f, -120f), new Vector2(400f, 80f));
         var icon = Picture(Node(priceRow.transform, "Currency", Left, new Vector2(40f, 0f), new Vector2(70f)), MenuPictures.Coin);
         var price = Label(priceRow.transform, "Price", "", Heading, Centre, new Vector2(40f, 0f), new Vector2(260f, 70f), Palette.Gold, bold: true);
-        var popup = new ShopBuyPopup { itemSprite = pic, itemShadow = shadow, shopController = shop, notiNotEnoughMoney = no, priceText = price, currencyIcon = icon };
+        var popup = new ShopBuyPopup { itemSprite = pic, itemShadow = shadow, shopController = shop, notiNotEnoughMoney = no, priceText = price, currencyIcon = icon, title = title };
         var ok = MenuKit.Button(panel.transform, "OKButton", "Buy", ButtonStyle.Primary, Bottom, new Vector2(180f, 40f), new Vector2(320f, ButtonHeight), popup.OKBuyButton);
         ok.focusFirst = true;
         var cancel = MenuKit.Button(panel.transform, "NoButton", "Cancel", ButtonStyle.Raised, Bottom, new Vector2(-180f, 40f), new Vector2(320f, ButtonHeight),

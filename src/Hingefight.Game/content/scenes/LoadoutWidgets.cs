@@ -70,9 +70,9 @@ internal static class LoadoutWidgets
     public static ChooseColor Colour(Transform parent, string name, Vector2 anchor, Vector2 pos, bool isPlayer1, Action<ChooseColor>? changed = null)
     {
         var card = Card(parent, name, anchor, pos, ChooserSize, "COLOUR");
-        var preview = Node(card.transform, "Preview", Centre, new Vector2(0f, -14f), new Vector2(200f, 240f));
+        var preview = Node(card.transform, "Preview", Centre, new Vector2(0f, -4f), new Vector2(190f, 220f));
         var img = Picture(preview, MenuPictures.Fighter);
-        var skin = Label(card.transform, "SkinName", "", Small, Bottom, new Vector2(0f, 14f), new Vector2(ChooserSize.X - 260f, 36f), Palette.Gold, bold: true);
+        var skin = Label(card.transform, "SkinName", "", Small, Bottom, new Vector2(0f, 8f), new Vector2(ChooserSize.X - 260f, 32f), Palette.Gold, bold: true);
         var c = card.gameObject.AddComponent(new ChooseColor { listColor = FighterColors(), isPlayer1 = isPlayer1, playerSprite = img, offerOwnedSkins = true, skinName = skin });
         // The arrows line up with the weapon card's beside it.
         Arrows(card.transform, new Vector2(0f, 22f), ChooserSize.X, () => { c.ButtonBack(); changed?.Invoke(c); }, () => { c.ButtonNext(); changed?.Invoke(c); });
