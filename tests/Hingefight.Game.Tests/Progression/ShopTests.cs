@@ -225,4 +225,30 @@ public class ShopTests
         Assert.Equal(completes ? pack.reward : 0, Help.GetGold());
         Assert.Equal(completes ? pack.reward.ToString() : "0", GameController.Instance!.goldText!.text);
     }
+
+    [Fact]
+    public void AFreeWeapon_IsTakenForAWatchedVideo_AndTheDailyRewardThenSkipsIt()
+    {
+        using var rig = OpenShop();
+        rig.Keys.SetText(StaticString.LastTimePlayCache, "12/24/2026 08:00:00");
+        GoToShop(rig);
+        rig.Menu.Click("SubTabs/FreeTab");
+        rig.Menu.StepSeconds(0.3f);
+        int weapon = ShopCatalogue.BuiltRewardWeapons()[0];
+        var free = rig.Engine.FindObjectsOfType<ShopItemFree>(includeInactive: true).Single(f => f.itemIndexInplayer == weapon);
+        rig.Menu.Click(free.buttonBuy!.gameObject);
+        Assert.False(free.isOwned);                              // nothing until the video is watched
+        rig.FinishVideo(watchedToEnd: true);
+        Assert.True(free.isOwned);
+        Assert.True(Help.ReadJsonFile<ListBoolJson>(rig.FilePath(StaticString.ListUnlockWeapon)).listBools[weapon]);
+        Assert.Contains(weapon, Help.ReadJsonFile<ListIntJson>(rig.FilePath(StaticString.ListWeaponFree)).listInts);
+
+        rig.LoadHome();
+        GameController.Instance!.OnButtonDailyRewardClick();
+        rig.Menu.StepSeconds(0.8f);
+        var panel = rig.Engine.FindObjectOfType<DailyReward>(includeInactive: true)!;
+        int next = rig.Keys[StaticString.WeaponRewardIndex];
+        Assert.True(next >= 1);                                 // moved past the weapon already owned
+        Assert.Equal(next < ShopCatalogue.BuiltRewardWeapons().Count, panel.finalDayWeapon!.gameObject.activeSelf);
+    }
 }
