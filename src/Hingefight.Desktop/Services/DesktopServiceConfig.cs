@@ -44,6 +44,7 @@ public sealed class DesktopServiceConfig
         rewardedId = Text(rewardedId, ServiceSettingsDefaults.RewardedId, nameof(rewardedId), changed);
         pushAppId = Text(pushAppId, ServiceSettingsDefaults.PushAppId, nameof(pushAppId), changed);
         storeUrl = Text(storeUrl, ServiceSettingsDefaults.StoreUrl, nameof(storeUrl), changed);
+        if (storeUrl == ServiceSettingsDefaults.OldPlaceholderStoreUrl) { storeUrl = ""; changed.Add(nameof(storeUrl)); }
         adLoadSeconds = Seconds(adLoadSeconds, ServiceSettingsDefaults.AdLoadSeconds, nameof(adLoadSeconds), changed);
         interstitialCloseAfterSeconds = Seconds(interstitialCloseAfterSeconds, ServiceSettingsDefaults.InterstitialCloseAfterSeconds,
             nameof(interstitialCloseAfterSeconds), changed);

@@ -133,6 +133,7 @@ public sealed partial class FightSceneController : Component
         var store = Engine.Store;
         if (!store.HasKey(StaticString.NumberGameToShowRateNow)) store.SetInt(StaticString.NumberGameToShowRateNow, 3);
         Help.AddStoredIntValue(StaticString.FightCount, 1);
+        store.SetInt(StaticString.OneGameMission, 1);
         listUnlockWeapon = UnlockList.Load();
 
         ChooseArena();

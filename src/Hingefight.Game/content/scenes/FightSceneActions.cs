@@ -10,7 +10,7 @@ internal sealed class FightSceneActions
 {
     public FightSceneController? controller;
 
-    public readonly Action back, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext;
+    public readonly Action back, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext, share;
 
     /// <summary>Runs the rate prompt asks again after this many more runs when "Later" is pressed.</summary>
     public const int RateLaterRuns = 3;
@@ -25,5 +25,6 @@ internal sealed class FightSceneActions
         rateLater = () => controller?.ButtonRateLater(RateLaterRuns);
         bossNext = () => controller?.panelResultBossFight?.NextToMenuFightButton();
         twoPlayerNext = () => controller?.OnButtonBackClick();
+        share = () => LiveBridge.Of(controller?.Engine)?.Share();
     }
 }
