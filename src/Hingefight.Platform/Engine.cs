@@ -325,6 +325,12 @@ public sealed class Engine
 
     // ---- input ----------------------------------------------------------------------------------
 
+    /// <summary>True once the game asked to close (the player confirmed quitting); the host closes the window.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     /// <summary>Queues a pointer event for the next frame (hosts and tests).</summary>
     public void QueuePointer(in PointerEvent e) => _pointerQueue.Add(e);
 

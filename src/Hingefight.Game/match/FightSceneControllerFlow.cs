@@ -66,7 +66,9 @@ public sealed partial class FightSceneController
         }
         bonusGoldWin += WinGoldPerFight * Help.GetStoredInt(StaticString.FightCount);
         int fightGold = isPlayer1Die ? bonusGoldLose : bonusGoldWin;
-        Help.AddStoredIntValue(StaticString.GoldText, (int)Math.Clamp((long)fightGold + currentHp, int.MinValue, int.MaxValue));
+        int paid = (int)Math.Clamp((long)fightGold + currentHp, int.MinValue, int.MaxValue);
+        Help.AddStoredIntValue(StaticString.GoldText, paid);
+        ResultModeBoss.NoteFightGold(paid);
 
         if (store.GetInt(StaticString.LoseCount) < LossesPerRun)
         {

@@ -48,6 +48,7 @@ public static class HomeScene
         var daily = HomePanels.BuildDailyReward(root, game);
         game.dailyRewardPanel = daily;
         HomePages.BuildHomeButtons(mainUI.transform, main, game, settings.gameObject);
+        HomeQuitPrompt.Build(root, main);
 
         canvas.gameObject.AddComponent(game);
         canvas.gameObject.AddComponent(main);
