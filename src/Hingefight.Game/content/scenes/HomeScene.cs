@@ -52,6 +52,7 @@ public static class HomeScene
         game.dailyReward = daily;
         game.mainUIController = main;
         HomePages.BuildHomeButtons(mainUI.transform, main, game, settings.gameObject);
+        HomeQuitPrompt.Build(root, main);
 
         canvas.gameObject.AddComponent(game);
         canvas.gameObject.AddComponent(main);
