@@ -84,7 +84,7 @@ public class HazardArenaTests
         });
         var spawner = arena.GetComponentInChildren<SpawnBomb>(true)!;
         Assert.Equal("TNT", spawner.prefab!.Name);
-        Assert.True(spawner.minX < -40f && spawner.maxX > 40f);
+        Assert.True(spawner.minX <= -30f && spawner.maxX >= 30f); // over the whole middle of the yard, where fights are
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public static class HazardArenas
         HazardBuilders.Barrel(engine, arena, 0f, 16f);
         if (engine == null) return;
         var spawner = new GameObject("TNT drop", arena);
-        spawner.AddComponent(new SpawnBomb { prefab = HazardBuilders.Tnt(engine), minX = -46f, maxX = 46f, posY = 40f, delaySpawn = 4f });
+        spawner.AddComponent(new SpawnBomb { prefab = HazardBuilders.Tnt(engine), minX = -30f, maxX = 30f, posY = 40f, delaySpawn = 3f });
     }
 
     private static void WindTower(Engine? engine, ArenaTheme theme, Transform arena)

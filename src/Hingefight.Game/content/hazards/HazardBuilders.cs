@@ -159,7 +159,7 @@ public static class HazardBuilders
         var unit = new GameObject("Fan unit", arena);
         unit.transform.localPosition = new Vector2(x, 0f);
         Sprite(unit, HazardPictures.Cached(engine, $"hazard/vent{width}", () => HazardPictures.FloorVent($"hazard/vent{width}", width)), ArenaMetrics.SlabOrder + 1);
-        var fan = FanArea(unit.transform, new Vector2(width, reach), Vector2.UnitY, strength);
+        var fan = FanArea(engine, unit.transform, new Vector2(width, reach), Vector2.UnitY, strength);
         var lamp = new GameObject("Lamp", fan.transform);
         Sprite(lamp, HazardPictures.Cached(engine, $"hazard/vent-light{width}", () => HazardPictures.VentLight($"hazard/vent-light{width}", width)), ArenaMetrics.SlabOrder + 2);
         return fan;
@@ -171,7 +171,7 @@ public static class HazardBuilders
         var unit = new GameObject("Wall fan unit", arena);
         unit.transform.localPosition = at;
         Sprite(unit, HazardPictures.Cached(engine, "hazard/wallfan", () => HazardPictures.WallFan("hazard/wallfan", radius)), HazardOrder);
-        var fan = FanArea(unit.transform, new Vector2(height, reach), blow, strength);
+        var fan = FanArea(engine, unit.transform, new Vector2(height, reach), blow, strength);
         var blur = new GameObject("Blades", fan.transform);
         Sprite(blur, HazardPictures.Cached(engine, "hazard/wallfan-blur", () => HazardPictures.FanBlur("hazard/wallfan-blur", radius)), HazardOrder + 1);
         blur.AddComponent(new Rotate { speed = blow.X > 0f ? -900f : 900f });
@@ -179,12 +179,16 @@ public static class HazardBuilders
     }
 
     /// <summary>The switchable airflow: a trigger <paramref name="size"/> (across × along) reaching out along <paramref name="blow"/>.</summary>
-    private static GameObject FanArea(Transform unit, Vector2 size, Vector2 blow, float strength)
+    private static GameObject FanArea(Engine? engine, Transform unit, Vector2 size, Vector2 blow, float strength)
     {
         var fan = new GameObject("Fan", unit) { tag = "Untagged", layer = Layers.Hazard };
         var d = Vector2.Normalize(blow);
         float deg = MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X));
         HazardEffects.Wind(fan.transform, size, deg); // first child: the airflow the controller plays
+        var column = new GameObject("Air", fan.transform) { layer = Layers.Effect };
+        column.transform.localRotation = deg - 90f;
+        string key = $"hazard/air{size.X}x{size.Y}";
+        Sprite(column, HazardPictures.Cached(engine, key, () => HazardPictures.AirColumn(key, size.X, size.Y)), ArenaMetrics.SlabOrder - 2);
         bool vertical = MathF.Abs(d.Y) > MathF.Abs(d.X);
         var box = fan.AddComponent<BoxCollider2D>();
         box.isTrigger = true;

@@ -17,20 +17,20 @@ public static class HazardEffects
         ring.look = ParticleLook.Ring;
         ring.burstCount = 1;
         ring.speedMin = ring.speedMax = 0f;
-        ring.lifetimeMin = ring.lifetimeMax = 0.35f;
-        ring.startSizeMin = ring.startSizeMax = radius * 0.5f;
-        ring.sizeOverLife = 4f;
+        ring.lifetimeMin = ring.lifetimeMax = 0.4f;
+        ring.startSizeMin = ring.startSizeMax = radius * 0.7f;
+        ring.sizeOverLife = 3f;
         ring.startColor = Palette.FireHot;
         ring.endColor = ColorMath.WithAlpha(Palette.FireHot, 0f);
 
         var core = Fx(root.transform, "Core");
         core.look = ParticleLook.Soft;
-        core.burstCount = 6;
+        core.burstCount = 8;
         core.shape = ParticleShape.Circle;
-        core.shapeRadius = radius * 0.2f;
-        core.speedMin = 1f; core.speedMax = 3f;
-        core.lifetimeMin = 0.15f; core.lifetimeMax = 0.3f;
-        core.startSizeMin = radius * 0.6f; core.startSizeMax = radius * 0.9f;
+        core.shapeRadius = radius * 0.3f;
+        core.speedMin = 1f; core.speedMax = 4f;
+        core.lifetimeMin = 0.2f; core.lifetimeMax = 0.35f;
+        core.startSizeMin = radius * 1.1f; core.startSizeMax = radius * 1.5f;
         core.sizeOverLife = 1.4f;
         core.startColor = Palette.FireLight;
         core.endColor = ColorMath.WithAlpha(Palette.FireHot, 0f);
@@ -47,13 +47,13 @@ public static class HazardEffects
 
         var smoke = Fx(root.transform, "Smoke");
         smoke.look = ParticleLook.Soft;
-        smoke.burstCount = 8;
+        smoke.burstCount = 10;
         smoke.shape = ParticleShape.Circle;
-        smoke.shapeRadius = radius * 0.5f;
+        smoke.shapeRadius = radius * 0.7f;
         smoke.speedMin = 1f; smoke.speedMax = 3f;
         smoke.gravity = new Vector2(0f, 3f);
         smoke.lifetimeMin = 0.35f; smoke.lifetimeMax = 0.5f;
-        smoke.startSizeMin = radius * 0.4f; smoke.startSizeMax = radius * 0.7f;
+        smoke.startSizeMin = radius * 0.7f; smoke.startSizeMax = radius * 1f;
         smoke.sizeOverLife = 1.8f;
         smoke.startColor = ColorMath.WithAlpha(ColorMath.Hex("#6B6F76"), 0.8f);
         smoke.endColor = ColorMath.WithAlpha(ColorMath.Hex("#9AA0A8"), 0f);

@@ -154,6 +154,18 @@ public static class HazardPictures
         return p.Freeze();
     }
 
+    /// <summary>
+    /// The faint column of moving air in front of a running fan, <paramref name="across"/> wide and reaching
+    /// <paramref name="along"/> out from the fan along +y (turned by its object), strongest at the fan.
+    /// </summary>
+    public static Picture AirColumn(string name, float across, float along)
+    {
+        var p = new Picture(name);
+        var air = ColorMath.Hex("#8FF0FF");
+        p.AddGradient(new Vector2(0f, along * 0.5f), new Vector2(across, along), ColorMath.WithAlpha(air, 0f), ColorMath.WithAlpha(air, 0.28f));
+        return p.Freeze();
+    }
+
     /// <summary>A round wall fan seen face-on: a ring housing with three still blades.</summary>
     public static Picture WallFan(string name, float radius)
     {

@@ -150,8 +150,8 @@ public static class HazardScenery
         var rng = new System.Random(set * 17 + 3);
         if (set == 2)
         {
-            p.AddCircle(new Vector2(40f, 22f), 9f, ColorMath.WithAlpha(ColorMath.Hex("#FFB38A"), 0.2f));
-            p.AddCircle(new Vector2(40f, 22f), 5.5f, ColorMath.WithAlpha(ColorMath.Hex("#FFC7A3"), 0.85f));
+            p.AddCircle(new Vector2(40f, 30f), 6f, ColorMath.WithAlpha(ColorMath.Hex("#FFB38A"), 0.18f));
+            p.AddCircle(new Vector2(40f, 30f), 3.8f, ColorMath.WithAlpha(ColorMath.Hex("#FFD2B5"), 0.8f));
             var cloud = ColorMath.WithAlpha(ColorMath.Hex("#5B6472"), 0.45f);
             var light = ColorMath.WithAlpha(ColorMath.Hex("#D9DEE6"), 0.4f);
             for (int i = 0; i < 8; i++)
