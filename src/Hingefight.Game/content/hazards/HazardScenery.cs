@@ -32,15 +32,17 @@ public static class HazardScenery
                 }
                 break;
             case SilhouetteKind.Quarry:
-                // stepped quarry walls
-                for (int step = 0; step < 5; step++)
-                {
-                    float h = 34f - step * 7f;
-                    var c = step % 2 == 0 ? t.farA : t.farB;
-                    p.AddRect(new Vector2(-Span + 40f + step * 14f, (h + Bottom) * 0.5f), new Vector2(80f + step * 28f, h - Bottom), c);
-                    p.AddRect(new Vector2(Span - 40f - step * 14f, (h + Bottom) * 0.5f), new Vector2(80f + step * 28f, h - Bottom), c);
-                }
-                Ground(p, t.farB, top: 4f);
+                // the quarry's cut benches: steps rising from the middle of the pit to both rims
+                Ground(p, t.farB, top: 2f);
+                for (int side = -1; side <= 1; side += 2)
+                    for (int step = 0; step < 9; step++)
+                    {
+                        float x0 = 12f + step * 26f, h = 6f + step * 5f + rng.Next(0, 3);
+                        var c = step % 2 == 0 ? t.farA : t.farB;
+                        float a = side * x0, b = side * (x0 + 26f);
+                        p.AddPolygon(c, new Vector2(a, Bottom), new Vector2(b, Bottom), new Vector2(b, h), new Vector2(a + side * 3f, h));
+                        p.AddRect(new Vector2((a + b) * 0.5f, h - 0.4f), new Vector2(26f, 0.8f), ColorMath.Lighten(c, 0.12f));
+                    }
                 break;
             case SilhouetteKind.Skyline:
                 // cloud banks under the tower's height
