@@ -89,10 +89,11 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        // Ctrl+C and a polite kill close the window the normal way, so settings are saved.
+        // Ctrl+C and a polite kill close the window the normal way, so settings are saved; a second one ends the
+        // process at once (a start-up that hangs can still be stopped).
         foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
         {
-            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, ctx => { ctx.Cancel = true; _exitRequested = true; })); }
+            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, ctx => { if (_exitRequested) return; ctx.Cancel = true; _exitRequested = true; })); }
             catch (PlatformNotSupportedException) { }
         }
         Window.Title = Title;
@@ -169,7 +170,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _modalMask.Apply(input, modal);
         HandlePauseKeys();
 
-        Engine.Tick(elapsed);
+        // A hit's freeze and a killing blow's slow motion run the whole engine slower for a moment.
+        Engine.Tick(Game.Match.FightFeel.Advance(Engine, elapsed));
         _frameOpen = true;
         base.Update(gameTime);
     }

@@ -12,6 +12,12 @@ public static class SimulateCommand
 {
     public const string Name = "simulate";
 
+    /// <summary>Most fights one run may play (a soak of every weapon pair on every arena is about 10 000).</summary>
+    public const int MaxFights = 1_000_000;
+
+    /// <summary>Longest time limit of one fight, in game seconds.</summary>
+    public const int MaxFightSeconds = 3600;
+
     public static Command Create()
     {
         var mode = new Option<string>("--mode")
@@ -21,10 +27,11 @@ public static class SimulateCommand
             DefaultValueFactory = _ => "one-player",
         };
         mode.AcceptOnlyFromAmong("one-player", "two-player", "survival");
-        var fights = Whole("--fights", "Fights to play.", 1, 1);
-        var seed = Whole("--seed", "Seed of the run's random numbers (same seed, same fights).", 1, int.MinValue);
-        var fighters = Whole("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.", 2, 2);
-        var maxSeconds = Whole("--max-seconds", "Game seconds after which an undecided fight is called off.", 180, 1);
+        var fights = NumberOption.WithDefault("--fights", "Fights to play.", 1, MaxFights, 1);
+        var seed = NumberOption.WithDefault("--seed", "Seed of the run's random numbers (same seed, same fights).", int.MinValue, int.MaxValue, 1);
+        var fighters = NumberOption.WithDefault("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.",
+            2, HostCommandLine.MaxFighters, 2);
+        var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
         var arena = new Option<string>("--arena")
         {
             Description = "Arena of each fight: all (every arena in turn), random (the game's own draw) or an arena number from 0.",
@@ -68,8 +75,17 @@ public static class SimulateCommand
         return command;
     }
 
-    /// <summary>Runs the fights; exit code 0, or 2 for a run that cannot be played.</summary>
+    /// <summary>Runs the fights; exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
+    /// (SIGINT, SIGTERM) stops the run at the next frame: the fights played so far are reported and the exit code
+    /// is 128 + the signal's number (a second signal ends the process at once).</summary>
     public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
+    {
+        using var stop = new StopSignal();
+        int code = Run(options with { stop = stop.token }, output, error, stop);
+        return code;
+    }
+
+    private static int Run(SimulationOptions options, TextWriter output, TextWriter error, StopSignal stop)
     {
         MatchSimulator simulator;
         try { simulator = new MatchSimulator(options); }
@@ -84,6 +100,11 @@ public static class SimulateCommand
             var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}",
                 f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena))));
             report.WriteSummary(output);
+            if (stop.signal is { } signal)
+            {
+                error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
+                return StopSignal.ExitCode(signal);
+            }
         }
         return 0;
     }
@@ -101,19 +122,4 @@ public static class SimulateCommand
 
     private static string ArenaName(int index) =>
         index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
-
-    private static Option<int> Whole(string name, string description, int fallback, int min)
-    {
-        var o = new Option<int>(name)
-        {
-            Description = description,
-            HelpName = "N",
-            DefaultValueFactory = _ => fallback,
-        };
-        o.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < min) r.AddError($"{name} must be at least {min}.");
-        });
-        return o;
-    }
 }

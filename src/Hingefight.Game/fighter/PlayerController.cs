@@ -93,6 +93,9 @@ public sealed partial class PlayerController : Component
 
     public bool isDemo;
 
+    /// <summary>The part this fighter plays, settled once at creation: fighter 1, fighter 2, the boss, a survival enemy or a demo.</summary>
+    public FighterRole role { get; private set; }
+
     /// <summary>Shown while stunned (template).</summary>
     public ParticleEffect? stunEffect;
 
@@ -109,6 +112,12 @@ public sealed partial class PlayerController : Component
     {
         var scene = FightSceneController.Instance;
         isDemo = scene == null;
+        bool fighter1 = gameObject.CompareTag("Player1");
+        role = isMinion ? FighterRole.Minion
+            : scene == null ? FighterRole.Demo
+            : fighter1 ? FighterRole.Player1
+            : gameObject.CompareTag("Player2") ? scene.rules.fighter2Role
+            : FighterRole.Minion;
         if (isMinion)
         {
             if (weaponParent != null && weaponParent.childCount > 0) currentWeapon = weaponParent.GetChild(0).gameObject;
@@ -122,21 +131,8 @@ public sealed partial class PlayerController : Component
                 rightJoystick = scene.rightJoy;
                 leftJoystick = scene.leftJoy;
             }
-            bool fighter1 = gameObject.CompareTag("Player1");
             enemyTag = fighter1 ? "Player2" : "Player1";
-            if (RepairFightController.ChooseScene == TargetScene.TwoPlayerMode)
-            {
-                moveJoy = handJoy = fighter1 ? leftJoystick : rightJoystick;
-            }
-            else if (fighter1)
-            {
-                handJoy = rightJoystick;
-                moveJoy = leftJoystick;
-            }
-            else
-            {
-                moveJoy = handJoy = rightJoystick;
-            }
+            scene?.rules.TakeJoysticks(this);
             enemy = Engine.FindWithTag(enemyTag);
         }
         // Minions get their sprites too, so a minion that turns invisible fades like everyone else.
@@ -148,9 +144,9 @@ public sealed partial class PlayerController : Component
             heathBar.maxValue = heathPoint;
             heathBar.value = heathPoint;
         }
-        if (isDemo && weaponParent != null && weaponParent.childCount > 0)
+        if (isDemo && weaponParent != null && WeaponSlotCount() > 0)
         {
-            var slot = weaponParent.GetChild(Random.Range(0, weaponParent.childCount)).gameObject;
+            var slot = weaponParent.GetChild(NthWeaponSlot(Random.Range(0, WeaponSlotCount()))).gameObject;
             currentWeapon = slot;
             slot.SetActive(true);
         }
@@ -174,32 +170,59 @@ public sealed partial class PlayerController : Component
 
     /// <summary>
     /// Switches on the weapon slot chosen on the loadout screen ("Weapon1Index" for fighter 1, else
-    /// "Weapon2Index"); 0 means a weapon drawn uniformly from the unlocked ones. A choice with no slot in this
-    /// template (or no unlocked weapon at all) falls back to the first slot.
+    /// "Weapon2Index"); 0 means a weapon drawn uniformly from the unlocked ones. A stored number with no weapon
+    /// in this template (not built yet, or out of range) is not available: it is logged once and the fighter gets
+    /// the random pick instead; with no unlocked weapon at all, the first slot that holds a weapon.
     /// </summary>
     private void SetupWeapon()
     {
         if (weaponParent == null || weaponParent.childCount == 0) return;
-        int value = Engine.Store.GetInt(gameObject.CompareTag("Player1") ? StaticString.WeaponPlayer1Index : StaticString.WeaponPlayer2Index);
+        string key = role == FighterRole.Player1 ? StaticString.WeaponPlayer1Index : StaticString.WeaponPlayer2Index;
+        int value = Engine.Store.GetInt(key);
+        if (value != 0 && !HoldsWeapon(value - 1))
+        {
+            Log.Warning($"\"{key}\" is weapon {value}, which is not available; {gameObject.name} takes a random unlocked weapon.");
+            value = 0;
+        }
         if (value == 0) value = PickUnlockedWeapon();
         int slot = value - 1;
-        if (slot < 0 || slot >= weaponParent.childCount) slot = 0;
+        if (!HoldsWeapon(slot)) slot = WeaponSlotCount() > 0 ? NthWeaponSlot(0) : 0;
         currentWeapon = weaponParent.GetChild(slot).gameObject;
         currentWeapon.SetActive(true);
     }
 
-    /// <summary>A weapon number drawn uniformly among the unlocked weapons this template has a slot for (0 if none).</summary>
+    /// <summary>A weapon number drawn uniformly among the unlocked weapons this template holds (0 if none).</summary>
     private int PickUnlockedWeapon()
     {
-        int slots = weaponParent!.childCount, usable = 0;
-        foreach (int w in listWeaponIndexCanUse) if (w <= slots) usable++;
+        int usable = 0;
+        foreach (int w in listWeaponIndexCanUse) if (HoldsWeapon(w - 1)) usable++;
         if (usable == 0) return 0;
         int pick = Random.Range(0, usable);
         foreach (int w in listWeaponIndexCanUse)
         {
-            if (w > slots) continue;
+            if (!HoldsWeapon(w - 1)) continue;
             if (pick-- == 0) return w;
         }
+        return 0;
+    }
+
+    /// <summary>Weapon slot <paramref name="slot"/> exists and holds a weapon (a number not built yet leaves its slot empty).</summary>
+    public bool HoldsWeapon(int slot) =>
+        weaponParent != null && slot >= 0 && slot < weaponParent.childCount
+        && weaponParent.GetChild(slot).gameObject.GetComponentInChildren<Weapon>(true) != null;
+
+    private int WeaponSlotCount()
+    {
+        int n = 0;
+        for (int i = 0; i < weaponParent!.childCount; i++) if (HoldsWeapon(i)) n++;
+        return n;
+    }
+
+    /// <summary>The slot index of the <paramref name="n"/>-th slot that holds a weapon (0-based).</summary>
+    private int NthWeaponSlot(int n)
+    {
+        for (int i = 0; i < weaponParent!.childCount; i++)
+            if (HoldsWeapon(i) && n-- == 0) return i;
         return 0;
     }
 
@@ -214,42 +237,63 @@ public sealed partial class PlayerController : Component
         if (!isCanTakeDame) return;
         isCanTakeDame = false;
         Invoke(_endInvulnerability, InvulnerableSeconds);
+        float before = heathPoint;
         if (dame > 0f)
         {
             if (!isDemo) heathPoint -= dame;
             isDamed?.Invoke();
             if (isShowEffect) ShowEffect(pos, hitBodySound);
         }
+        bool died = false;
         if (heathPoint <= 0f)
         {
             heathPoint = 0f;
-            OnPlayerDie();
+            died = OnPlayerDie();
         }
-        if (heathBar != null) heathBar.value = heathPoint;
+        HealthSet(before);
+        if (died) Died?.Invoke(this);
     }
 
-    private void OnPlayerDie()
+    /// <summary>Raised after health changes, with the signed change (new − old); the health bar follows it.</summary>
+    public event Action<PlayerController, float>? HealthChanged;
+
+    /// <summary>Raised once when health reaches 0 (again after a revival), after the death has been reported.</summary>
+    public event Action<PlayerController>? Died;
+
+    /// <summary>
+    /// Every change of <see cref="heathPoint"/> ends here: the bar shows the new health and
+    /// <see cref="HealthChanged"/> is raised when it differs from <paramref name="before"/>.
+    /// </summary>
+    private void HealthSet(float before)
     {
-        if (!canDoDame) return;
+        if (heathBar != null) heathBar.value = heathPoint;
+        if (heathPoint != before) HealthChanged?.Invoke(this, heathPoint - before);
+    }
+
+    /// <summary>Goes limp and reports the death; false when the fighter was already dead.</summary>
+    private bool OnPlayerDie()
+    {
+        if (!canDoDame) return false;
         canDoDame = false;
         BodyStatus(false);
-        if (gameObject.CompareTag("Player1"))
+        if (role == FighterRole.Demo) return true; // demos take no damage; nobody to tell
+        if (role == FighterRole.Player1)
         {
             FightSceneController.Instance?.PlayerDie(true, 0);
-            return;
+            return true;
         }
-        if (gameObject.CompareTag("Player2"))
+        if (role is FighterRole.Player2 or FighterRole.Boss)
         {
             var opponent = enemy != null ? enemy.GetComponent<PlayerController>() : null;
-            // The opponent's shown health, truncated (its health when it has no bar).
-            int hp = opponent == null ? 0 : (int)(opponent.heathBar != null ? opponent.heathBar.value : opponent.heathPoint);
+            // The opponent's health as its bar shows it, truncated.
+            int hp = opponent == null ? 0 : (int)opponent.heathPoint;
             FightSceneController.Instance?.PlayerDie(false, hp);
-            return;
+            return true;
         }
         playerDirection?.StopAIMove();
         Engine.Pool.Return(transform.parent != null ? transform.parent.gameObject : gameObject, PoolReturnDelay);
         var survival = SurvivalController.Instance;
-        if (survival == null) return;
+        if (survival == null) return true;
         survival.AddKill(1);
         if (isBoss)
         {
@@ -262,6 +306,7 @@ public sealed partial class PlayerController : Component
             survival.score += 1;
             survival.killMinionCount++;
         }
+        return true;
     }
 
     /// <summary>Switches the balance, leg, foot and steering components on (alive) or off (limp).</summary>

@@ -72,20 +72,20 @@ public sealed partial class PlayerController
 
     public void SetHP(int hp)
     {
+        float before = heathPoint;
         heathPoint = hp;
         isCanTakeDame = true;
-        if (heathBar == null) return;
-        heathBar.maxValue = hp;
-        heathBar.value = hp;
+        if (heathBar != null) heathBar.maxValue = hp;
+        HealthSet(before);
     }
 
     /// <summary>Scales the maximum and the current health by <paramref name="bonus"/>.</summary>
     public void BonusMaxHP(float bonus)
     {
+        float before = heathPoint;
         heathPoint *= bonus;
-        if (heathBar == null) return;
-        heathBar.maxValue *= bonus;
-        heathBar.value = heathPoint;
+        if (heathBar != null) heathBar.maxValue *= bonus;
+        HealthSet(before);
     }
 
     /// <summary>Scales the current weapon's damage (see <see cref="Weapon.BonusDame"/>).</summary>
@@ -100,8 +100,9 @@ public sealed partial class PlayerController
     {
         if (hp <= 0f) return;
         float max = heathBar != null ? heathBar.maxValue : float.MaxValue;
+        float before = heathPoint;
         heathPoint = MathF.Min(heathPoint + hp, max);
-        if (heathBar != null) heathBar.value = heathPoint;
+        HealthSet(before);
     }
 
     public void UpdateHeathBar(float heathPoint)
@@ -115,8 +116,9 @@ public sealed partial class PlayerController
         canDoDame = true;
         if (heathBar != null)
         {
+            float before = heathPoint;
             heathPoint = heathBar.maxValue;
-            heathBar.value = heathPoint;
+            HealthSet(before);
         }
         BodyStatus(true);
         StartSequence(Invisibility(3f));

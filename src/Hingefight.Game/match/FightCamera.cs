@@ -51,18 +51,7 @@ public sealed class FightCamera : Component
         if (weatherParent != null && weatherParent.childCount > 0)
             weatherParent.GetChild(Random.Range(0, weatherParent.childCount)).gameObject.SetActive(true);
 
-        if (RepairFightController.ChooseScene == TargetScene.SurvavilMode)
-        {
-            maxZom = 30f;
-            minZom = 20f;
-            transform.position = survivalModeStartPos;
-            if (thisCam != null) thisCam.orthographicSize = survivalModeStartSize;
-        }
-        else
-        {
-            maxZom = 50f;
-            minZom = 15f;
-        }
+        MatchRules.Current.SetUpCamera(this);
         Invoke(() => isActiveCam = true, 1f);
     }
 

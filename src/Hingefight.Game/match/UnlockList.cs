@@ -1,3 +1,4 @@
+using Hingefight.Game.Content.Weapons;
 using Hingefight.Game.State;
 
 namespace Hingefight.Game.Match;
@@ -11,14 +12,12 @@ public static class UnlockList
     /// <summary>Weapon numbers run 1..<see cref="WeaponCount"/>; flag 0 is the weapon chooser's random entry.</summary>
     public const int WeaponCount = 32;
 
-    /// <summary>Weapons a new game owns: 1 sword to 7 remote.</summary>
-    public const int BaseUnlockedWeapons = 7;
-
-    /// <summary>The flags of a new game: the random entry and weapons 1–7 unlocked, the rest locked.</summary>
+    /// <summary>The flags of a new game: the random entry and the weapons the catalogue marks as owned at the start unlocked, the rest locked.</summary>
     public static ListBoolJson Base()
     {
         var list = new ListBoolJson();
-        for (int i = 0; i <= WeaponCount; i++) list.listBools.Add(i <= BaseUnlockedWeapons);
+        list.listBools.Add(true);
+        for (int i = 1; i <= WeaponCount; i++) list.listBools.Add(WeaponCatalogue.Find(i)?.OwnedAtStart == true);
         return list;
     }
 

@@ -25,6 +25,16 @@ public sealed class ChooseWeapon : Component
     /// <summary>Lock mark, active while the shown weapon is locked (scene).</summary>
     public Image? lockSprite;
 
+    /// <summary>Which weapon indices have a weapon in this build (scene); an index without one shows as locked and
+    /// "not available" whatever the unlock file says. Null: every index has one.</summary>
+    public ListBool? availableWeapons;
+
+    /// <summary>The lock mark's caption (scene): <see cref="LockedText"/> or <see cref="NotAvailableText"/>.</summary>
+    public Text? lockText;
+
+    public const string LockedText = "LOCKED";
+    public const string NotAvailableText = "NOT AVAILABLE";
+
     /// <summary>"UnlockWeapon.txt" as read at creation; its flag list is reordered in place and never saved from here.</summary>
     public ListBoolJson listUnlockWeapon = new();
 
@@ -65,6 +75,7 @@ public sealed class ChooseWeapon : Component
         listUnlockWeaponTemp = listUnlockWeapon.listBools;
         // A list shorter than the names (an old save) counts the missing weapons as locked, so every position has a flag.
         while (listUnlockWeaponTemp.Count < n) listUnlockWeaponTemp.Add(false);
+        for (int i = 1; i < n; i++) if (!IsAvailable(i)) listUnlockWeaponTemp[i] = false;
 
         // Each unlocked weapon in turn jumps to position 1, so the last one moved (the highest index) ends up first
         // after weapon 0. Flags beyond the names have no weapon to move.
@@ -120,9 +131,17 @@ public sealed class ChooseWeapon : Component
         if (listWeaponIndexInPlayerTemp.Count == 0) return;
         if (weaponName != null) weaponName.text = listWeaponNameTemp[currentIndex];
         lockSprite?.gameObject.SetActive(!listUnlockWeaponTemp[currentIndex]);
+        if (lockText != null) lockText.text = IsAvailable(selectedWeaponIndex) ? LockedText : NotAvailableText;
         currentWeapon?.SetActive(false);
         currentWeapon = Picture(currentIndex);
         currentWeapon?.SetActive(true);
+    }
+
+    /// <summary>Weapon <paramref name="index"/> exists in this build (0, the random pick, always does).</summary>
+    public bool IsAvailable(int index)
+    {
+        var flags = availableWeapons?.listBool;
+        return index == 0 || flags == null || (index < flags.Count && flags[index]);
     }
 
     private GameObject? Picture(int position) =>

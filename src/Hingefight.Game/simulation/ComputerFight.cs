@@ -16,19 +16,27 @@ public sealed class ComputerFight : IDisposable
     private readonly GameHarness _harness;
     private readonly int _extras;
 
-    public ComputerFight(SimulationMode mode, int seed, int fighters = 2, string? dataDir = null)
+    /// <param name="clockStart">Game seconds the engine's clock starts at: a late start plays the fights of a game
+    /// that has been running that long.</param>
+    public ComputerFight(SimulationMode mode, int seed, int fighters = 2, string? dataDir = null, double clockStart = 0)
     {
         if (mode == SimulationMode.Survival)
             throw new NotSupportedException("Survival is not simulated yet; use --fighters K for a crowded arena.");
         if (fighters < 2) throw new ArgumentOutOfRangeException(nameof(fighters), fighters, "A fight needs at least 2 fighters.");
         _extras = fighters - 2;
-        _harness = new GameHarness(seed, dataDir) { FailOnCallbackError = false };
+        _harness = new GameHarness(seed, dataDir, clockStart: clockStart) { FailOnCallbackError = false };
         RepairFightController.ChooseScene = mode == SimulationMode.TwoPlayer ? TargetScene.TwoPlayerMode : TargetScene.OnePlayerMode;
         FightScene.Register(engine, new FightSceneOptions(services: false));
         engine.SceneLoaded += OnSceneLoaded;
     }
 
     public Engine engine => _harness.Engine;
+
+    /// <summary>
+    /// The Fight scene's hit feel (<see cref="FightFeel"/>) runs as in the window, its freezes and slow motion
+    /// skipped: every frame still runs the engine for its full length. Off, the scene's feel is switched off.
+    /// </summary>
+    public bool hitFeel { get; set; } = true;
 
     /// <summary>True from a scene switch until the next <see cref="Frame"/> starts.</summary>
     public bool sceneLoaded { get; private set; }
@@ -42,6 +50,7 @@ public sealed class ComputerFight : IDisposable
     {
         sceneLoaded = true;
         if (scene.name != FightScene.Name) return;
+        if (!hitFeel) engine.FindObjectOfType<FightFeel>()?.gameObject.SetActive(false);
         steering = ComputerSteering.AddTo(scene, _extras + 2);
     }
 
@@ -62,6 +71,7 @@ public sealed class ComputerFight : IDisposable
         sceneLoaded = false;
         var e = engine;
         e.Input.BeginFrame();
+        if (hitFeel) FightFeel.Advance(e, seconds); // the answer is ignored: the runner skips the pauses
         e.Tick(seconds);
         e.EndFrame();
     }

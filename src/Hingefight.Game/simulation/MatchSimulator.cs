@@ -27,7 +27,7 @@ public sealed class MatchSimulator : IDisposable
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
     {
         _o = options;
-        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir);
+        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel };
     }
 
     public Engine engine => _fight.engine;
@@ -38,9 +38,10 @@ public sealed class MatchSimulator : IDisposable
         var wall = Stopwatch.StartNew();
         ChooseArena(1);
         StartFreshFight();
-        for (int n = 1; n <= _o.fights; n++)
+        for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
         {
             var record = PlayFight(n);
+            if (_o.stop.IsCancellationRequested) break; // cut short: not a fight to count
             _fights.Add(record);
             onFight?.Invoke(record);
             if (n == _o.fights) break;
@@ -76,10 +77,10 @@ public sealed class MatchSimulator : IDisposable
     private FightRecord PlayFight(int number)
     {
         var ctl = _fight.controller;
-        float start = engine.clock.frameTime;
+        double start = engine.clock.frameTimeAsDouble;
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
-        for (int i = 0; i < limit && ctl.isFirstTime; i++) Frame();
-        float seconds = engine.clock.frameTime - start;
+        for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
+        float seconds = (float)(engine.clock.frameTimeAsDouble - start);
         int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
         if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena };
         string text = ctl.resultFightText?.text ?? "";
@@ -93,7 +94,7 @@ public sealed class MatchSimulator : IDisposable
     {
         var old = FightSceneController.Instance;
         int limit = (int)MathF.Ceiling(NextFightWait / _o.frameSeconds) + 10;
-        for (int i = 0; i < limit; i++)
+        for (int i = 0; i < limit && !_o.stop.IsCancellationRequested; i++)
         {
             Frame();
             if (FightSceneController.Instance is { } c && c != old) return true;

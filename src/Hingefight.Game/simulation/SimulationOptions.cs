@@ -22,8 +22,14 @@ public sealed record SimulationOptions
     /// <summary><see cref="EveryArena"/>, <see cref="RandomArena"/>, or the index of the one arena every fight is played on.</summary>
     public int arena { get; init; } = EveryArena;
 
+    /// <summary>Run the Fight scene's hit feel (its pauses skipped); off switches it off. Fights come out the same either way.</summary>
+    public bool hitFeel { get; init; } = true;
+
     /// <summary>Length of one frame in game seconds (the game's 60 frames per second).</summary>
     public float frameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Stops the run at the next frame once cancelled (Ctrl+C, a polite kill): the fights played so far are reported.</summary>
+    public CancellationToken stop { get; init; }
 
     /// <summary>Frames left out of the frame-cost and allocation figures while caches and code warm up.</summary>
     public int warmUpFrames { get; init; } = 300;

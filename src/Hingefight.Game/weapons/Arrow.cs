@@ -64,8 +64,7 @@ public sealed class Arrow : Component
         bool body = other.CompareTag("Body");
         if ((body || other.CompareTag("Weapon")) && collision.contactCount > 0)
         {
-            var victim = HitOwner.Of(other);
-            victim?.OnGetDame(body ? dame : dame * WeaponHitFactor, collision.GetContact(0).point, true, null);
+            Hits.Apply(other, new Hit(body ? dame : dame * WeaponHitFactor, collision.GetContact(0).point, Vector2.Zero, this));
         }
         gameObject.SetActive(false);
     }

@@ -1,3 +1,6 @@
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.Audio;
 using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Weapons;
@@ -42,5 +45,22 @@ public static class AutoFire
         float r = MathHelper.ToRadians(degrees);
         float c = MathF.Cos(r), s = MathF.Sin(r);
         return new Vector2(direction.X * c - direction.Y * s, direction.X * s + direction.Y * c);
+    }
+
+    /// <summary>
+    /// Fires one straight-flying projectile: plays <paramref name="sound"/> (when set), switches the projectile off so
+    /// its lifetime restarts, writes <paramref name="dame"/> into it (null keeps the template's damage), puts it at
+    /// <paramref name="from"/> with no turn of its own, switches it on and launches it along <paramref name="direction"/>.
+    /// </summary>
+    public static void ShootArrow(GameObject projectile, Vector2 from, Vector2 direction, float? dame, AudioClip? sound)
+    {
+        if (sound != null) SoundController.Instance?.PlayEffectSound(sound);
+        projectile.SetActive(false);
+        var arrow = projectile.GetComponent<Arrow>();
+        if (arrow != null && dame is { } d) arrow.dame = d;
+        projectile.transform.position = from;
+        projectile.transform.localRotation = 0f;
+        projectile.SetActive(true);
+        arrow?.OnShot(direction);
     }
 }

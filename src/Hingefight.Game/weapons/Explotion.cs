@@ -52,11 +52,7 @@ public sealed class Explotion : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag("Body") || collision.contactCount == 0) return;
-        var victim = HitOwner.Of(other);
-        if (victim == null) return;
         var p = collision.GetContact(0).point;
-        victim.OnGetDame(dame, p, true, null);
-        var d = p - (Vector2)transform.position;
-        if (d != Vector2.Zero) victim.corpRigid?.AddForce(Vector2.Normalize(d) * Push, ForceMode2D.Force);
+        Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));
     }
 }

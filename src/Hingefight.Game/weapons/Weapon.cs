@@ -45,6 +45,9 @@ public abstract class Weapon : Component
     /// <summary>Game time at which the cooldown ends.</summary>
     public float currentTime;
 
+    // The cooldown's end at full precision; the float above rounds to milliseconds once a game has run for a day.
+    private double _readyAt;
+
     /// <summary>Handed along with every body hit; a subclass sets it to hear of hits that landed.</summary>
     public Action? IsDamed;
 
@@ -98,7 +101,7 @@ public abstract class Weapon : Component
     protected override void Update()
     {
         if (playerController != null && !playerController.isPlayer) CheckActiveSkill();
-        if (!isSkillReady && currentTime < Time.time)
+        if (!isSkillReady && _readyAt < Time.timeAsDouble)
         {
             isSkillReady = true;
             IsSkillReady?.Invoke(true);
@@ -113,23 +116,15 @@ public abstract class Weapon : Component
         if (other.CompareTag("Body") && collision.contactCount > 0)
         {
             var p = collision.GetContact(0).point;
-            var hit = other.GetComponent<Body>() ?? throw new InvalidOperationException($"'{other.name}' is tagged Body but has no Body.");
-            hit.OnGetDame(Dame, p, true, IsDamed);
-            var torso = hit._playerController?.corpRigid;
-            torso?.AddForce(PushDirection(p) * powerWeapon * BodyPushFactor, ForceMode2D.Force);
+            if (other.GetComponent<Body>() == null) throw new InvalidOperationException($"'{other.name}' is tagged Body but has no Body.");
+            Hits.Apply(other, new Hit(Dame, p, Hit.Away(transform.position, p) * powerWeapon * BodyPushFactor, this, true, IsDamed));
         }
         if (other.CompareTag("Weapon") && collision.contactCount > 0)
         {
             var p = collision.GetContact(0).point;
             owner.ShowEffect(p, owner.gameObject.CompareTag("Player1") ? owner.hitWeaponSound : null);
-            rg?.AddForce(PushDirection(p) * powerWeapon * ClashPushFactor, ForceMode2D.Force);
+            rg?.AddForce(Hit.Away(transform.position, p) * powerWeapon * ClashPushFactor, ForceMode2D.Force);
         }
-    }
-
-    private Vector2 PushDirection(Vector2 p)
-    {
-        var d = p - transform.position;
-        return d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
     }
 
     /// <summary>Fires the skill: the base starts the cooldown (raising <see cref="IsSkillReady"/> false).</summary>
@@ -137,15 +132,26 @@ public abstract class Weapon : Component
     {
         IsSkillReady?.Invoke(false);
         isSkillReady = false;
-        currentTime = Time.time + CountdownTime;
+        _readyAt = Time.timeAsDouble + CountdownTime;
+        currentTime = (float)_readyAt;
     }
 
-    /// <summary>Fires the skill if it is ready, the weapon has one, is active, and the owner's aim is not zero.</summary>
+    /// <summary>
+    /// Fires the skill if it is ready, the weapon has one, is active, and the owner aims. A finger lifted without
+    /// dragging leaves no aim and fires nothing; a person's skill key (which has no drag) sets the aim to the one
+    /// <see cref="PlayerDirection.SkillKeyAim"/> gives and fires along it.
+    /// </summary>
     public void CheckActiveSkill()
     {
         if (!isSkillReady || !isHasActiveSkill || !gameObject.activeInHierarchy) return;
-        var aim = playerController?.playerDirection;
-        if (aim == null || aim.direction == Vector2.Zero) return;
+        var owner = playerController;
+        var aim = owner?.playerDirection;
+        if (owner == null || aim == null) return;
+        if (aim.direction == Vector2.Zero)
+        {
+            if (!owner.isPlayer || owner.handJoy is not { isSkillKeyPress: true }) return;
+            aim.direction = aim.SkillKeyAim();
+        }
         ActiveSkill();
     }
 

@@ -47,6 +47,30 @@ public sealed class InputState
         if ((uint)index < MaxGamepads) _pads[index] = state;
     }
 
+    /// <summary>Presses of the mouse button or a finger routed so far (the engine counts them; pad-driven pointers are not counted).</summary>
+    public long pointerPresses { get; private set; }
+
+    /// <summary>Counts one mouse or touch press (the engine calls it while routing pointer events).</summary>
+    public void NotePointerPress() => pointerPresses++;
+
+    /// <summary>True when any key went down this frame.</summary>
+    public bool AnyKeyPressed()
+    {
+        for (int k = 0; k < _down.Length; k++)
+            if (_down[k] && !_prev[k]) return true;
+        return false;
+    }
+
+    /// <summary>True when pad <paramref name="index"/> pressed a button this frame or has a stick or trigger pushed past half way.</summary>
+    public bool PadInUse(int index)
+    {
+        var now = Gamepad(index);
+        if (!now.connected) return false;
+        return (now.buttons & ~PreviousGamepad(index).buttons) != PadButtons.None
+            || now.leftStick.LengthSquared() > 0.25f || now.rightStick.LengthSquared() > 0.25f
+            || now.leftTrigger > 0.5f || now.rightTrigger > 0.5f;
+    }
+
     public bool IsKeyDown(Keys key) => (uint)key < 256 && _down[(int)key];
     public bool WasKeyPressed(Keys key) => (uint)key < 256 && _down[(int)key] && !_prev[(int)key];
     public bool WasKeyReleased(Keys key) => (uint)key < 256 && !_down[(int)key] && _prev[(int)key];
@@ -55,6 +79,4 @@ public sealed class InputState
     public GamepadSnapshot PreviousGamepad(int index) => (uint)index < MaxGamepads ? _prevPads[index] : default;
 
     public bool WasPadPressed(int index, PadButtons b) => Gamepad(index).IsDown(b) && !PreviousGamepad(index).IsDown(b);
-    public bool WasPadConnected(int index) => Gamepad(index).connected && !PreviousGamepad(index).connected;
-    public bool WasPadDisconnected(int index) => !Gamepad(index).connected && PreviousGamepad(index).connected;
 }

@@ -183,15 +183,6 @@ public sealed class PhysicsWorld
         return _queries.Raycast(origin, direction, distance, layerMask);
     }
 
-    /// <summary>The nearest collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers)
-    {
-        var d = end - start;
-        float len = d.Length();
-        if (len <= 0f) return default;
-        return Raycast(start, d / len, len, layerMask);
-    }
-
     internal bool LayerInMask(Collider2D c, int layerMask) => (layerMask & (1 << c.gameObject.layer)) != 0;
 
     // ---- structural changes -------------------------------------------------------------------

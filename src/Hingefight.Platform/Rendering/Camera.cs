@@ -21,6 +21,12 @@ public sealed class Camera : Component
         set => _size = float.IsFinite(value) && value > 1e-4f ? value : 1e-4f;
     }
 
+    /// <summary>
+    /// World units the drawn view is moved by (a screen shake). Only <see cref="WorldToPixelsYDown"/> uses it: the
+    /// camera's position, its visible rectangle and the pointer conversions stay where the camera is.
+    /// </summary>
+    public Vector2 drawShift { get; set; }
+
     /// <summary>Colour the window is cleared to before the world is drawn.</summary>
     public Color backgroundColor { get; set; } = ColorMath.Hex("#87B8E8");
 
@@ -70,15 +76,6 @@ public sealed class Camera : Component
         return new Vector2((screen.X - pixelWidth * 0.5f) / k + c.X, (screen.Y - pixelHeight * 0.5f) / k + c.Y);
     }
 
-    /// <summary>Viewport points run 0..1 across the window, origin bottom-left.</summary>
-    public Vector2 WorldToViewportPoint(Vector2 world)
-    {
-        var s = WorldToScreenPoint(world);
-        return new Vector2(s.X / pixelWidth, s.Y / pixelHeight);
-    }
-
-    public Vector2 ViewportToWorldPoint(Vector2 viewport) => ScreenToWorldPoint(new Vector2(viewport.X * pixelWidth, viewport.Y * pixelHeight));
-
     /// <summary>
     /// The map from world units to window pixels with y down (origin top-left), as a renderer's view transform
     /// typically needs it.
@@ -86,7 +83,7 @@ public sealed class Camera : Component
     public Affine2 WorldToPixelsYDown()
     {
         float k = pixelsPerUnit;
-        var c = transform.position;
+        var c = transform.position + drawShift;
         return new Affine2(k, 0, 0, -k, -c.X * k + pixelWidth * 0.5f, c.Y * k + pixelHeight * 0.5f);
     }
 

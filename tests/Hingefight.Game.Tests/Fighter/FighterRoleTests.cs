@@ -59,9 +59,29 @@ public class FighterRoleTests
     }
 
     [Theory]
+    [InlineData(TargetScene.OnePlayerMode, FighterRole.Boss)]
+    [InlineData(TargetScene.TwoPlayerMode, FighterRole.Player2)]
+    public void EachFightersRole_IsSettledAtCreation_ByModeAndTag(TargetScene mode, FighterRole fighter2)
+    {
+        using var h = Fight(mode);
+        var c = Controller;
+        Assert.Equal(FighterRole.Player1, c.player1!.role);
+        Assert.Equal(fighter2, c.player2!.role);
+        h.StepSeconds(3.2f); // the boss is made at the countdown's end; its role was already known
+        Assert.Equal(fighter2, c.player2.role);
+    }
+
+    [Fact]
+    public void FightersWithoutAFightScene_AreDemos()
+    {
+        using var rig = new FighterRig(LabSetup.Duel);
+        Assert.Equal(FighterRole.Demo, rig.fighter1.role);
+        Assert.Equal(FighterRole.Demo, rig.fighter2.role);
+    }
+
+    [Theory]
     [InlineData(3, 2)]      // weapon 3 sits in slot 2
     [InlineData(1, 0)]
-    [InlineData(99, 0)]     // a weapon this fighter has no slot for: the first slot
     public void TheChosenWeapon_IsSwitchedOn(int weaponIndex, int slot)
     {
         using var h = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex));
@@ -70,6 +90,25 @@ public class FighterRoleTests
         int active = 0;
         for (int i = 0; i < p1.weaponParent.childCount; i++) if (p1.weaponParent.GetChild(i).gameObject.activeSelf) active++;
         Assert.Equal(1, active);
+    }
+
+    [Theory]
+    [InlineData(99)]    // past every weapon number
+    [InlineData(20)]    // a weapon number with no weapon built yet
+    [InlineData(-2)]
+    public void AChosenWeaponThatIsNotAvailable_IsLoggedOnce_AndAnUnlockedWeaponIsSwitchedOnInstead(int weaponIndex)
+    {
+        if (Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(weaponIndex)) return; // weapon 20 has been built since
+        using var log = new Services.LogCapture();
+        using var h = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex),
+            unlocked: [true, false, true, true, false]);
+        var p1 = Controller.player1!;
+        Assert.Contains(p1.currentWeapon!.transform.GetSiblingIndex() + 1, new[] { 2, 3 });
+        int active = 0;
+        for (int i = 0; i < p1.weaponParent!.childCount; i++) if (p1.weaponParent.GetChild(i).gameObject.activeSelf) active++;
+        Assert.Equal(1, active);
+        Assert.Single(log.Lines, l => l.Contains("\"Weapon1Index\"") && l.Contains($"weapon {weaponIndex},") && l.Contains("not available"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("\"Weapon2Index\""));
     }
 
     [Fact]
@@ -119,6 +158,7 @@ public class SurvivalFighterTests
     {
         var (rig, survival, minion, _) = Minion(boss);
         using var _r = rig;
+        Assert.Equal(FighterRole.Minion, minion.role);
         Assert.Equal("Player1", minion.enemyTag);
         Assert.Same(rig.fighter1.gameObject, minion.enemy);
         Assert.Same(minion.weaponParent!.GetChild(0).gameObject, minion.currentWeapon);

@@ -8,7 +8,10 @@ namespace Hingefight.Game.Tests.Menus;
 public class ChooserTests
 {
     /// <summary>A weapon carousel over <paramref name="count"/> weapons "W0".. with one picture child per weapon.</summary>
-    private static ChooseWeapon WeaponChooser(GameHarness h, int count, params int[] unlocked)
+    private static ChooseWeapon WeaponChooser(GameHarness h, int count, params int[] unlocked) => WeaponChooser(h, count, null, unlocked);
+
+    /// <summary>As above, where only the indices in <paramref name="available"/> have a weapon built (null: all).</summary>
+    private static ChooseWeapon WeaponChooser(GameHarness h, int count, int[]? available, params int[] unlocked)
     {
         h.Engine.MakeCurrent();
         var flags = new ListBoolJson();
@@ -30,6 +33,8 @@ public class ChooserTests
                 weaponListName = new ListString { listString = Enumerable.Range(0, count).Select(i => "W" + i).ToList() },
                 lockSprite = lockMark,
                 weaponParentSprite = pics.transform,
+                availableWeapons = available == null ? null : new ListBool { listBool = Enumerable.Range(0, count).Select(available.Contains).ToList() },
+                lockText = new GameObject("LockText", lockMark.transform).AddComponent<Text>(),
             });
             s.Add(root);
         });
@@ -59,6 +64,24 @@ public class ChooserTests
             c.NextButton();
         }
         Assert.Equal(0, c.currentIndex);
+    }
+
+    [Fact]
+    public void AWeaponNotBuiltYet_ShowsLockedAsNotAvailable_EvenWhenTheUnlockFileUnlocksIt()
+    {
+        using var h = new GameHarness();
+        var c = WeaponChooser(h, 5, available: [1, 2, 4], unlocked: [0, 1, 3, 4]);
+
+        Assert.Equal([0, 4, 1, 2, 3], c.listWeaponIndexInPlayerTemp);   // weapon 3 sorts with the locked ones
+        var seen = new List<(int index, bool locked, string caption)>();
+        for (int p = 0; p < 5; p++)
+        {
+            seen.Add((c.selectedWeaponIndex, c.isLocked, c.lockText!.text));
+            c.NextButton();
+        }
+        Assert.Contains((3, true, ChooseWeapon.NotAvailableText), seen);
+        Assert.Contains((2, true, ChooseWeapon.LockedText), seen);
+        Assert.Contains((4, false, ChooseWeapon.LockedText), seen);
     }
 
     [Fact]

@@ -38,6 +38,27 @@ public class MatchSimulatorTests
         Assert.Equal(Enumerable.Range(0, count).Append(0), arenas);
     }
 
+    /// <summary>Forty seconds of a seeded computer fight: both fighters' health and where their torsos ended.</summary>
+    private static (float, float, Microsoft.Xna.Framework.Vector2, Microsoft.Xna.Framework.Vector2) FortySeconds(SimulationMode mode, double clockStart)
+    {
+        using var fight = new ComputerFight(mode, seed: 5, clockStart: clockStart);
+        fight.StartRun();
+        fight.PastCountdown();
+        var ctl = fight.controller;
+        for (int i = 0; i < 40 * 60; i++) fight.Frame(1f / 60f);
+        return (ctl.player1!.heathPoint, ctl.player2!.heathPoint, ctl.player1.corpRigid!.position, ctl.player2.corpRigid!.position);
+    }
+
+    [Theory]
+    [InlineData(SimulationMode.OnePlayer, 1e5)]
+    [InlineData(SimulationMode.TwoPlayer, 864_000.0)]
+    public void AFightOnAClockThatHasRunForDays_PlaysExactlyAsOnAFreshClock(SimulationMode mode, double clockStart)
+    {
+        var fresh = FortySeconds(mode, 0);
+        Assert.True(fresh.Item1 < 100f || fresh.Item2 < 100f, "nobody was hit: the fight shows nothing");
+        Assert.Equal(fresh, FortySeconds(mode, clockStart));
+    }
+
     [Fact]
     public void AfterTheCountdown_BothFightersAreComputerSteeredAgainstEachOther()
     {

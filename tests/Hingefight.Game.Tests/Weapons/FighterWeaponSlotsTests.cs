@@ -11,6 +11,7 @@ namespace Hingefight.Game.Tests.Weapons;
 /// <summary>The weapon slots as the ragdoll fighter template holds them.</summary>
 public class FighterWeaponSlotsTests
 {
+    /// <summary>The first weapons' classes, by number (index = number − 1).</summary>
     private static readonly Type[] ByNumber =
     [
         typeof(WeaponSword), typeof(WeaponIronSaw), typeof(WeaponMechineSaw), typeof(WeaponIronSpikes),
@@ -41,8 +42,14 @@ public class FighterWeaponSlotsTests
         {
             var slot = slots.GetChild(k - 1).gameObject;
             var weapon = slot.GetComponent<Weapon>();
+            if (!WeaponSlotFactory.Has(k))
+            {
+                Assert.Null(weapon);   // a number with no weapon yet keeps its place, empty
+                Assert.Empty(slot.GetComponentsInChildren<Collider2D>(includeInactive: true));
+                continue;
+            }
             Assert.NotNull(weapon);
-            Assert.IsType(ByNumber[k - 1], weapon);
+            if (k <= ByNumber.Length) Assert.IsType(ByNumber[k - 1], weapon);
             Assert.Same(pc, weapon.playerController);
             Assert.NotNull(weapon.rg);
             var colliders = slot.GetComponentsInChildren<Collider2D>(includeInactive: true);
@@ -61,6 +68,7 @@ public class FighterWeaponSlotsTests
         var hand = pc.playerDirection!.handRG!;
         for (int slot = 0; slot < WeaponSlotFactory.Count; slot++)
         {
+            if (!WeaponSlotFactory.Has(slot + 1)) continue;
             pc.ChangeWeapon(slot);
             h.Step(30);
             var weapon = pc.currentWeapon!;
@@ -97,8 +105,8 @@ public class FighterWeaponSlotsTests
         var pc = Fighter(h);
         foreach (var t in pc.weaponParent!.Children)
         {
-            var w = t.gameObject.GetComponent<Weapon>()!;
-            if (w.isHasActiveSkill) Assert.NotNull(w.skillSound);
+            var w = t.gameObject.GetComponent<Weapon>();
+            if (w != null && w.isHasActiveSkill) Assert.NotNull(w.skillSound);
         }
     }
 }

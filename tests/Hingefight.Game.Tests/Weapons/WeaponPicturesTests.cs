@@ -45,7 +45,7 @@ public class WeaponPicturesTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(8)]
+    [InlineData(33)]
     [InlineData(-1)]
     public void NumbersWithoutWeapon_HaveNoPicture(int number)
     {
@@ -57,10 +57,10 @@ public class WeaponPicturesTests
     public void Register_Twice_KeepsTheFirstPictures()
     {
         var library = Library();
-        var sword = library.Get(WeaponPictures.Sword);
+        var sword = library.Get(SwordSlot.InHand);
         int count = library.Count;
         WeaponPictures.Register(library);
-        Assert.Same(sword, library.Get(WeaponPictures.Sword));
+        Assert.Same(sword, library.Get(SwordSlot.InHand));
         Assert.Equal(count, library.Count);
     }
 
@@ -70,11 +70,11 @@ public class WeaponPicturesTests
         var library = Library();
         foreach (var n in new[]
         {
-            WeaponPictures.SwordFlame, WeaponPictures.IronSawBlade, WeaponPictures.IronSawHeat, WeaponPictures.MachineSawBar,
-            WeaponPictures.MachineSawSkillBar, WeaponPictures.IronSpikesArmed, WeaponPictures.DemonBookGlow, WeaponPictures.DemonAura,
+            SwordSlot.FlameLook, IronSawSlot.BladeLook, IronSawSlot.HeatLook, MachineSawSlot.BarLook,
+            MachineSawSlot.SkillBarLook, IronSpikesSlot.ArmedLook, DemonBookSlot.GlowLook, DemonBookSlot.AuraLook,
         })
             Assert.True(library.Contains(n), n);
         // The skill blade of the machine saw is the longer one.
-        Assert.True(library.Get(WeaponPictures.MachineSawSkillBar)!.bounds.height > library.Get(WeaponPictures.MachineSawBar)!.bounds.height);
+        Assert.True(library.Get(MachineSawSlot.SkillBarLook)!.bounds.height > library.Get(MachineSawSlot.BarLook)!.bounds.height);
     }
 }

@@ -47,7 +47,7 @@ public class WeaponSlotFactoryTests
     public static TheoryData<int> WeaponNumbers()
     {
         var data = new TheoryData<int>();
-        for (int i = 1; i <= WeaponSlotFactory.Count; i++) data.Add(i);
+        foreach (var d in WeaponCatalogue.All) data.Add(d.Number);
         return data;
     }
 

@@ -104,9 +104,10 @@ internal static class FighterEffects
 
     /// <summary>
     /// The health bar: a <see cref="Slider"/> holding the health (no canvas: it is drawn by two sprites), eased
-    /// after the head by <see cref="FollowTarget"/>; <see cref="HeathBarController"/> hides it at 0.
+    /// after the head by <see cref="FollowTarget"/>, redrawn by <see cref="HealthBarView"/> when <paramref name="owner"/>'s
+    /// health changes; <see cref="HeathBarController"/> hides it at 0.
     /// </summary>
-    public static Slider HealthBar(Transform root, Rigidbody2D head)
+    public static Slider HealthBar(Transform root, Rigidbody2D head, PlayerController owner)
     {
         var bar = new GameObject("HealthBar", root) { layer = Layers.Effect };
         bar.transform.position = head.transform.position + new Vector2(0f, T.HealthBarLift);
@@ -122,7 +123,7 @@ internal static class FighterEffects
 
         bar.AddComponent(new FollowTarget { target = head.transform, smoothFactor = T.HealthBarSmooth });
         bar.AddComponent(new HeathBarController { heathBar = slider, heath = [back, fill] });
-        bar.AddComponent(new HealthBarView { slider = slider, fill = fill });
+        bar.AddComponent(new HealthBarView { owner = owner, slider = slider, fill = fill });
         return slider;
     }
 

@@ -10,7 +10,8 @@ using T = Hingefight.Game.Content.Fighter.FighterTuning;
 namespace Hingefight.Game.Content.Fighter;
 
 /// <summary>
-/// The fighter's weapon slots: weapon k from the weapon slot factory in slot k − 1, all inactive. A minion holds
+/// The fighter's weapon slots: weapon k from the weapon slot factory in slot k − 1, all inactive (an empty slot
+/// where a number has no weapon yet). A minion holds
 /// one plain stick instead (its <see cref="MinionWeapon"/>), switched on from the start. Tests may ask for extra
 /// stick slots after the real ones.
 /// </summary>
@@ -27,7 +28,7 @@ internal static class FighterWeapons
         }
         var mount = new WeaponMount(hand, owner, o.WeaponLayer, o.tag);
         for (int k = 1; k <= WeaponSlotFactory.Count; k++)
-            WeaponSlotFactory.Build(k, mount).transform.SetParent(parent, true);
+            (WeaponSlotFactory.Has(k) ? WeaponSlotFactory.Build(k, mount) : WeaponSlotFactory.Empty(k)).transform.SetParent(parent, true);
         for (int i = 0; i < o.extraStickSlots; i++)
             Stick(owner, hand, o, parent.childCount).transform.SetParent(parent, true);
     }

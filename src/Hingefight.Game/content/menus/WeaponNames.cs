@@ -2,22 +2,23 @@ using Hingefight.Game.Content.Weapons;
 
 namespace Hingefight.Game.Content.Menus;
 
-/// <summary>The weapons' names as the choosers show them, by weapon number (0 is the random pick).</summary>
+/// <summary>The weapons' names as the choosers show them, by weapon number (0 is the random pick), from the weapon catalogue.</summary>
 public static class WeaponNames
 {
-    private static readonly string[] All =
-    [
-        "Random", "Sword", "Iron Saw", "Machine Saw", "Iron Spikes", "Demon Book", "Life-Steal Katana", "Remote",
-        "Axe", "Knife", "Scythe", "Lance", "Grappling Hook", "Shield", "Electric Sword", "Magic Wand", "Hammer", "Mace",
-        "Thunder Hammer", "Spell Book", "Gauntlet", "Pickaxe", "Flame Hand", "Gun", "Gatling Gun", "Bow", "Bomb",
-        "Rocket Launcher", "Shuriken", "Yo-Yo", "Slingshot", "Boomerang", "Flame Shield",
-    ];
+    public const string Random = "Random";
 
-    /// <summary>Weapons a fighter can hold in this build (numbers 1 to this).</summary>
-    public static int PlayableCount => Math.Min(All.Length - 1, WeaponPictures.Count);
+    /// <summary>Shown for a weapon number that has no weapon in this build.</summary>
+    public const string NotAvailable = "Not available";
 
-    /// <summary>The chooser's list: the random pick and every playable weapon, in weapon-number order.</summary>
-    public static List<string> ChooserList() => All.Take(PlayableCount + 1).ToList();
+    /// <summary>The chooser's list: the random pick and weapon numbers 1 up to the highest one built, in number order.</summary>
+    public static List<string> ChooserList()
+    {
+        var names = new List<string>(WeaponCatalogue.HighestNumber + 1) { Random };
+        for (int n = 1; n <= WeaponCatalogue.HighestNumber; n++) names.Add(Name(n));
+        return names;
+    }
 
-    public static string Name(int weaponNumber) => weaponNumber >= 0 && weaponNumber < All.Length ? All[weaponNumber] : "";
+    /// <summary>The weapon's name, <see cref="Random"/> for 0, <see cref="NotAvailable"/> for a number with no weapon.</summary>
+    public static string Name(int weaponNumber) =>
+        weaponNumber == 0 ? Random : WeaponCatalogue.Find(weaponNumber)?.Name ?? NotAvailable;
 }

@@ -20,6 +20,13 @@ public static class FightScene
 {
     public const string Name = StaticString.FightScene;
 
+    /// <summary>
+    /// Fighters' spread at which the camera would reach its widest view. Fights mostly happen 8 to 28 units apart
+    /// (medians over the arenas); at 25 the view is 19.4 high each way, so a fighter (8 tall) fills a fifth of the
+    /// window, and from wall to wall (110 apart) the view, 34 high, is still wide enough at 16:9 to hold both.
+    /// </summary>
+    public const float CameraSpreadAtWidest = 200f;
+
     public static void Register(Engine engine, FightSceneOptions? options = null) =>
         engine.RegisterScene(Name, scene => Build(scene, options));
 
@@ -41,14 +48,12 @@ public static class FightScene
         camera.orthographicSize = 22f;
         var weather = new GameObject("Weather", camObj.transform);
         FightSceneWeather.Build(weather.transform);
-        // The view widens slowly with the fighters' spread, so fighters stay large: about a fifth of the screen's height
-        // when they close in, and both still in view from opposite ends of an arena.
         var cam = camObj.AddComponent(new FightCamera
         {
             thisCam = camera,
             weatherParent = weather.transform,
             offset = new Vector2(0f, 2f),
-            zomLimiter = 120f,
+            zomLimiter = CameraSpreadAtWidest,
         });
 
         var arenas = ArenaBuilder.Build(scene);
@@ -62,7 +67,19 @@ public static class FightScene
         if (click != null) UiSystem.For(engine).defaultClickSound = click;
         var act = new FightSceneActions();
         var hud = FightSceneHud.Build(ui.transform, FightSceneContent.WeaponSlots, act);
+        FightSceneTopBar.Build(ui.transform, engine, hud.skillCountdowns);
         var panels = FightScenePanels.Build(ui.transform, act);
+
+        scene.CreateObject("FightFeel").AddComponent<FightFeel>();
+        scene.CreateObject("StickFade").AddComponent(new StickFade
+        {
+            groups =
+            [
+                hud.player1Joystick.gameObject.AddComponent<CanvasGroup>(),
+                hud.player2Joystick.gameObject.AddComponent<CanvasGroup>(),
+                .. hud.skillCountdowns.Select(s => s.gameObject.AddComponent<CanvasGroup>()),
+            ],
+        });
 
         var input = scene.CreateObject("FightInput");
         input.AddComponent(new FightInput { leftJoy = hud.leftJoy, rightJoy = hud.rightJoy, blocker = hud.blockImage });

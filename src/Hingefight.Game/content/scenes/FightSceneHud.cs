@@ -71,10 +71,13 @@ internal sealed class FightSceneHud
         IconButton("PauseButton", canvas, new Vector2(-Margin, -Margin), FightScenePictures.Pause, act.pause, playClick: false);
         IconButton("SwapJoysticksButton", canvas, new Vector2(-(Margin + ButtonHeight + 24f), -Margin), FightScenePictures.Swap, act.swapSticks, playClick: true);
 
-        hud.levelText = Label("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(600f, 70f), "Level ", Heading, Palette.Text, bold: true);
+        // Level and losses sit between the two health bars of the top bar.
+        hud.levelText = Label("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -(FightSceneTopBar.Top + 40f)),
+            new Vector2(FightSceneTopBar.CentreGap - 20f, 64f), "Level ", 44f, Palette.Text, bold: true);
         hud.levelText.outlineWidth = 3f;
         hud.levelText.gameObject.SetActive(false);
-        hud.loseCountText = Label("LoseCountText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 44f), "Lose count: 0/3", BodyText, Palette.Text);
+        hud.loseCountText = Label("LoseCountText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -(FightSceneTopBar.Top + 100f)),
+            new Vector2(FightSceneTopBar.CentreGap, 40f), "Lose count: 0/3", Small, Palette.Text);
         hud.loseCountText.outlineWidth = 2f;
         hud.loseCountText.gameObject.SetActive(false);
 

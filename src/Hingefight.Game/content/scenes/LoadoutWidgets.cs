@@ -35,18 +35,20 @@ internal static class LoadoutWidgets
     public static ChooseWeapon Weapon(Transform parent, string name, Vector2 anchor, Vector2 pos, bool isPlayer1, Action<ChooseWeapon>? changed = null)
     {
         var card = Card(parent, name, anchor, pos, ChooserSize, "WEAPON");
+        // The icons are drawn once per run; the loadout screen may be the first to need them.
+        if (Engine.Current is { } engine) WeaponPictures.EnsureRegistered(engine);
         var pics = Node(card.transform, "WeaponPictures", Centre, new Vector2(0f, 22f), new Vector2(220f, 200f));
         var names = WeaponNames.ChooserList();
         for (int i = 0; i < names.Count; i++)
         {
             var icon = Fill(pics.transform, names[i]);
-            Picture(icon, i == 0 ? MenuPictures.Dice : WeaponPictures.IconName(i) ?? MenuPictures.Dice);
+            Picture(icon, i == 0 ? MenuPictures.Dice : WeaponPictures.IconName(i) ?? MenuPictures.Lock);
             icon.gameObject.SetActive(false);
         }
         var lockRt = Node(card.transform, "Lock", Centre, new Vector2(0f, 18f), new Vector2(228f, 196f));
         var lockImg = Box(lockRt, new Color(8, 12, 22, 170), 24f, raycast: false);
         Picture(Node(lockRt.transform, "LockIcon", Centre, new Vector2(0f, 16f), new Vector2(88f)), MenuPictures.Lock, Palette.Gold);
-        Label(lockRt.transform, "LockText", "LOCKED", Small, Bottom, new Vector2(0f, 10f), new Vector2(220f, 36f), Palette.Gold, bold: true);
+        var lockText = Label(lockRt.transform, "LockText", ChooseWeapon.LockedText, Small, Bottom, new Vector2(0f, 10f), new Vector2(220f, 36f), Palette.Gold, bold: true);
         lockRt.gameObject.SetActive(false);
         var label = Label(card.transform, "WeaponName", "", Body, Bottom, new Vector2(0f, 18f), new Vector2(ChooserSize.X - 60f, 52f), bold: true);
         var c = card.gameObject.AddComponent(new ChooseWeapon
@@ -56,6 +58,8 @@ internal static class LoadoutWidgets
             isPlayer1 = isPlayer1,
             lockSprite = lockImg,
             weaponParentSprite = pics.transform,
+            availableWeapons = new ListBool { listBool = Enumerable.Range(0, names.Count).Select(WeaponSlotFactory.Has).ToList() },
+            lockText = lockText,
         });
         Arrows(card.transform, new Vector2(0f, 22f), ChooserSize.X, () => { c.BackButton(); changed?.Invoke(c); }, () => { c.NextButton(); changed?.Invoke(c); });
         return c;

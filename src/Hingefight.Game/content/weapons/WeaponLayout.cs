@@ -2,12 +2,13 @@ using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Content.Weapons;
 
-/// <summary>Where the separately drawn parts of a weapon sit on it (grip at the origin, length along +y).</summary>
+/// <summary>Geometry shared by the weapon drawings and slots (grip at the origin, length along +y, degrees counter-clockwise from +x).</summary>
 internal static class WeaponLayout
 {
-    /// <summary>Centre of the iron saw's round blade.</summary>
-    public static readonly Vector2 IronSawBladeAt = new(0, 2.75f);
-
-    /// <summary>Root of the machine saw's chain bars (normal and skill).</summary>
-    public static readonly Vector2 MachineSawBarAt = new(0, 1.45f);
+    /// <summary>The point <paramref name="r"/> from the origin at <paramref name="degrees"/>.</summary>
+    public static Vector2 Polar(float r, float degrees)
+    {
+        float a = MathHelper.ToRadians(degrees);
+        return new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
+    }
 }

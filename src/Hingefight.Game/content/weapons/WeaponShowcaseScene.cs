@@ -8,7 +8,7 @@ using Microsoft.Xna.Framework;
 namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
-/// A look at every weapon the slot factory builds ("weapon-showcase"): each held upright on a fixed peg by a
+/// A look at every weapon in the catalogue ("weapon-showcase"): each held upright on a fixed peg by a
 /// stand-in wielder, at rest in the top row and with its skill running in the bottom row (fired again whenever
 /// it is ready; the katana's life steal every few seconds).
 /// </summary>
@@ -35,13 +35,13 @@ public static class WeaponShowcaseScene
         camera.backgroundColor = ColorMath.Hex("#3C5A6E");
 
         var driver = scene.CreateObject("Showcase").AddComponent<WeaponShowcase>();
-        int count = WeaponSlotFactory.Count;
-        float left = -Spacing * (count - 1) * 0.5f;
-        for (int i = 0; i < count; i++)
+        var weapons = WeaponCatalogue.All;
+        float left = -Spacing * (weapons.Count - 1) * 0.5f;
+        for (int i = 0; i < weapons.Count; i++)
         {
             float x = left + Spacing * i;
-            Stand(scene, i + 1, new Vector2(x, RestRowY));
-            driver.skilled.Add(Stand(scene, i + 1, new Vector2(x, SkillRowY)));
+            Stand(scene, weapons[i].Number, new Vector2(x, RestRowY));
+            driver.skilled.Add(Stand(scene, weapons[i].Number, new Vector2(x, SkillRowY)));
         }
     }
 

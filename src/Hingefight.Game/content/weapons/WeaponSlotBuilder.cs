@@ -39,17 +39,16 @@ internal static class WeaponSlotBuilder
         return slot;
     }
 
-    /// <summary>Adds the weapon component with its template values.</summary>
-    public static T Weapon<T>(GameObject slot, WeaponMount mount, float dame, float countdown, bool hasSkill,
-        float power, AudioClip? sound) where T : Weapon, new()
+    /// <summary>Adds the weapon component with its template values and the skill's sound.</summary>
+    public static T Weapon<T>(GameObject slot, WeaponMount mount, WeaponTemplate template, AudioClip? sound) where T : Weapon, new()
     {
         var w = new T
         {
             rg = slot.GetComponent<Rigidbody2D>(),
-            Dame = dame,
-            CountdownTime = countdown,
-            isHasActiveSkill = hasSkill,
-            powerWeapon = power,
+            Dame = template.Dame,
+            CountdownTime = template.CountdownTime,
+            isHasActiveSkill = template.HasSkill,
+            powerWeapon = template.PowerWeapon,
             playerController = mount.owner,
             skillSound = sound,
         };

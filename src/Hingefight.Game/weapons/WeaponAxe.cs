@@ -1,0 +1,95 @@
+using System.Collections;
+using Hingefight.Game.State;
+using Hingefight.Platform;
+using Hingefight.Platform.Audio;
+using Hingefight.Platform.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Weapons;
+
+/// <summary>
+/// The axe. Its skill hurls the wielder straight up with the blade turned down and the aim locked downward, then
+/// after <see cref="AirSeconds"/> slams every body down; the first contact with a fighter part, a wall or a weapon
+/// while armed sets off <see cref="axeAoe"/> <see cref="BlastDrop"/> units below the axe with the axe's damage.
+/// </summary>
+public sealed class WeaponAxe : Weapon
+{
+    public const float AirSeconds = 1f;
+
+    /// <summary>How far below the axe its blast goes off, units.</summary>
+    public const float BlastDrop = 4f;
+
+    /// <summary>Speed given to every body of the wielder at the launch and at the slam, units per second (template).</summary>
+    public float speed = 30f;
+    public bool isActiveSkill;
+    public Explotion? axeAoe;
+    public AudioClip? jumpSound;
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        base.OnCollisionEnter2D(collision);
+        if (!isActiveSkill) return;
+        var other = collision.gameObject;
+        if (other.CompareTag("Body") || other.CompareTag("Wall") || other.CompareTag("Weapon")) Kaboom();
+    }
+
+    public override void ActiveSkill()
+    {
+        base.ActiveSkill();
+        StartSequence(Skill());
+    }
+
+    /// <summary>The launch, a second in the air, and the slam.</summary>
+    public IEnumerator Skill()
+    {
+        var aimer = playerController?.playerDirection;
+        if (aimer != null)
+        {
+            aimer.direction = Vector2.Zero;
+            aimer.lockDirection = true;
+            aimer.direction = -Vector2.UnitY;
+        }
+        isActiveSkill = true;
+        transform.localRotation = -90f;
+        if (rg != null) rg.freezeRotation = true;
+        SetWielderVelocity(Vector2.UnitY * speed);
+        SoundController.Instance?.PlayEffectSound(jumpSound);
+        yield return Wait.Seconds(AirSeconds);
+        if (aimer != null) aimer.direction = -Vector2.UnitY;
+        SetWielderVelocity(-Vector2.UnitY * speed);
+    }
+
+    private void SetWielderVelocity(Vector2 v)
+    {
+        var bodies = playerController?.listRg;
+        if (bodies == null) return;
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i] != null) bodies[i].velocity = v;
+    }
+
+    /// <summary>Ends the skill and sets off the blast below the axe.</summary>
+    public void Kaboom()
+    {
+        SoundController.Instance?.PlayEffectSound(skillSound);
+        if (playerController?.playerDirection is { } aimer) aimer.lockDirection = false;
+        if (rg != null) rg.freezeRotation = false;
+        isActiveSkill = false;
+        if (axeAoe == null) return;
+        var p = transform.position;
+        axeAoe.transform.position = new Vector2(p.X, p.Y - BlastDrop);
+        axeAoe.dame = Dame;
+        axeAoe.gameObject.SetActive(false); // a blast still showing starts again
+        axeAoe.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Switched off mid-skill (weapon change, death), the axe lets go of the aim and disarms, so the next time it is
+    /// drawn it neither blows up at its first touch nor keeps its blade frozen.
+    /// </summary>
+    protected override void OnSwitchedOff()
+    {
+        if (playerController?.playerDirection is { } aimer) aimer.lockDirection = false;
+        if (!isActiveSkill) return;
+        isActiveSkill = false;
+        if (rg != null) rg.freezeRotation = false;
+    }
+}
