@@ -121,7 +121,7 @@ public static class HazardBuilders
     /// a footing that touches nothing else (so it hurts nobody before its blast), blinks faster as its fuse burns
     /// down, and blows up with a circle of <see cref="TntBlastRadius"/>. Built inactive.
     /// </summary>
-    public static Template Tnt(Engine engine) => new("TNT", () =>
+    public static Template Tnt(Engine? engine) => new("TNT", () =>
     {
         var go = new GameObject("TNT") { tag = "Trap", layer = Layers.Hazard };
         go.SetActive(false);
