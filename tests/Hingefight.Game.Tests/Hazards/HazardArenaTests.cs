@@ -154,6 +154,24 @@ public class HazardArenaTests
         Assert.Empty(fight.engine.CallbackErrors);
     }
 
+    [Theory]
+    [InlineData("quarry", 20, 21)]
+    [InlineData("forge", 22, 20)]
+    [InlineData("wind tower", 21, 22)]
+    public void ComputerFighters_WithTheSummoningWeapons_FightOnAHazardArena_WithoutACallbackError(string arena, int weapon1, int weapon2)
+    {
+        using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: 8);
+        fight.engine.Store.SetInt(StaticString.MapIndex, ArenaOf(arena));
+        fight.engine.Store.SetInt(StaticString.WeaponPlayer1Index, weapon1);
+        fight.engine.Store.SetInt(StaticString.WeaponPlayer2Index, weapon2);
+        fight.StartRun();
+        fight.PastCountdown();
+        var ctl = fight.controller;
+        Assert.Equal(weapon1 - 1, ctl.player1!.currentWeapon!.transform.GetSiblingIndex());
+        for (int i = 0; i < 60 * 15; i++) fight.Frame(1f / 60f);
+        Assert.Empty(fight.engine.CallbackErrors);
+    }
+
     [Fact]
     public void InTheQuarry_ChargesFallOntoTheGround_AndBlowUp()
     {

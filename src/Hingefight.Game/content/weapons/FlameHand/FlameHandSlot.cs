@@ -23,9 +23,9 @@ internal static class FlameHandSlot
     /// <summary>The flames: where each burns round the grip (local units) and how big it is.</summary>
     private static readonly (Vector2 at, float radius)[] Flames =
     [
-        (new(0f, 2.4f), 1.1f),
-        (new(-1.1f, 1.5f), 0.85f),
-        (new(1.1f, 1.5f), 0.85f),
+        (new(0f, 2.7f), 1.4f),
+        (new(-1.3f, 1.6f), 1.05f),
+        (new(1.3f, 1.6f), 1.05f),
     ];
 
     public static readonly WeaponDefinition Definition = new()
