@@ -37,6 +37,18 @@ public static class SimulateCommand
         var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
         var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
             1, MaxJobs, Environment.ProcessorCount);
+        var arena = new Option<string>("--arena")
+        {
+            Description = "Arena of each fight: all (every arena in turn), random (the game's own draw) or an arena number from 0.",
+            HelpName = "ARENA",
+            DefaultValueFactory = _ => "all",
+        };
+        arena.Validators.Add(r =>
+        {
+            string v = r.GetValueOrDefault<string>() ?? "";
+            if (ArenaChoice(v) is null)
+                r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
+        });
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
@@ -45,6 +57,7 @@ public static class SimulateCommand
         command.Add(fighters);
         command.Add(maxSeconds);
         command.Add(jobs);
+        command.Add(arena);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -61,6 +74,7 @@ public static class SimulateCommand
                 seed = result.GetValue(seed),
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
+                arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
             };
             return Run(options, result.GetValue(jobs), output, error);
         });
@@ -121,8 +135,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)")));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena))));
             report.WriteSummary(output);
             if (stop.signal is { } signal)
             {
@@ -132,4 +146,18 @@ public static class SimulateCommand
         }
         return 0;
     }
+
+    /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>
+    private static int? ArenaChoice(string value)
+    {
+        if (value == "all") return SimulationOptions.EveryArena;
+        if (value == "random") return SimulationOptions.RandomArena;
+        if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k)
+            && k < Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount)
+            return k;
+        return null;
+    }
+
+    private static string ArenaName(int index) =>
+        index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
 }

@@ -38,7 +38,9 @@ public static class ParallelMatchRunner
                 if (i >= fights || Volatile.Read(ref failure) != null || options.stop.IsCancellationRequested) return;
                 try
                 {
-                    var one = options with { fights = 1, seed = SeedOf(options.seed, i + 1) };
+                    // Each job plays one fight of its own, so "every arena in turn" is settled here by the fight's number.
+                    int arena = options.arena == SimulationOptions.EveryArena ? i % Content.Arenas.ArenaBuilder.ArenaCount : options.arena;
+                    var one = options with { fights = 1, seed = SeedOf(options.seed, i + 1), arena = arena };
                     using var sim = new MatchSimulator(one);
                     var report = sim.Run();
                     if (report.fights.Count == 0) return; // stopped by a signal before this fight ended

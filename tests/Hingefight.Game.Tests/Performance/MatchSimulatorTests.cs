@@ -20,6 +20,24 @@ public class MatchSimulatorTests
         Assert.Equal(a, b);
     }
 
+    [Theory]
+    [InlineData(SimulationOptions.EveryArena, new[] { 0, 1, 2 })]
+    [InlineData(11, new[] { 11, 11, 11 })]
+    public void EachFight_IsPlayedOnTheArenaTheOptionsAskFor(int arena, int[] played)
+    {
+        using var sim = new MatchSimulator(new SimulationOptions { fights = 3, seed = 4, maxFightSeconds = 4f, warmUpFrames = 0, arena = arena });
+        Assert.Equal(played, sim.Run().fights.Select(f => f.arena));
+    }
+
+    [Fact]
+    public void EveryArena_WrapsRoundToTheFirstAfterTheLast()
+    {
+        int count = Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount;
+        using var sim = new MatchSimulator(new SimulationOptions { fights = count + 1, seed = 5, maxFightSeconds = 0.5f, warmUpFrames = 0 });
+        var arenas = sim.Run().fights.Select(f => f.arena).ToArray();
+        Assert.Equal(Enumerable.Range(0, count).Append(0), arenas);
+    }
+
     /// <summary>Forty seconds of a seeded computer fight: both fighters' health and where their torsos ended.</summary>
     private static (float, float, Microsoft.Xna.Framework.Vector2, Microsoft.Xna.Framework.Vector2) FortySeconds(SimulationMode mode, double clockStart)
     {
