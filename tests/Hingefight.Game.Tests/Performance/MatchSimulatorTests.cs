@@ -111,7 +111,8 @@ public class ParallelMatchRunnerTests
     public void EachFight_IsTheFirstFightOfARunOfItsOwnSeed()
     {
         var run = ParallelMatchRunner.Run(Short, jobs: 2);
-        using var alone = new MatchSimulator(Short with { fights = 1, seed = ParallelMatchRunner.SeedOf(Short.seed, 3) });
+        // the third fight of every arena in turn is on arena 2
+        using var alone = new MatchSimulator(Short with { fights = 1, seed = ParallelMatchRunner.SeedOf(Short.seed, 3), arena = 2 });
         var third = alone.Run().fights[0];
         Assert.Equal(third with { number = 3 }, run.fights[2]);
     }
