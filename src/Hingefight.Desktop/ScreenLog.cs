@@ -1,3 +1,4 @@
+using Hingefight.Desktop.Services;
 using Hingefight.Game.Match;
 using Hingefight.Game.Menus;
 using Hingefight.Platform;
@@ -7,7 +8,7 @@ namespace Hingefight.Desktop;
 /// <summary>
 /// Writes one log line each time the player's screen changes: the scene, and within it the page or panel that
 /// holds the screen ("Screen: HomeScene / Shop", "Screen: RepairFight / Loadout", "Screen: Fight / Result: Player 2
-/// Win"). The lines are landmarks for whoever reads the log, the window walk of the CI included. Checked at the
+/// Win"; a full-window ad over any of them is "Advertisement"). The lines are landmarks for whoever reads the log, the window walk of the CI included. Checked at the
 /// end of each frame from a few fields; nothing is allocated until the screen changes.
 /// </summary>
 public sealed class ScreenLog
@@ -16,7 +17,11 @@ public sealed class ScreenLog
     private MainUIController? _home;
     private RepairFightController? _loadout;
     private FightSceneController? _fight;
+    private readonly IAdOverlay? _ads;
     private int _state = -1;
+
+    /// <param name="ads">The stand-in ads, whose full-window ads hold the screen while they show (none: not watched).</param>
+    public ScreenLog(IAdOverlay? ads = null) { _ads = ads; }
 
     public void Attach(Engine engine) => engine.FrameEnded += Check;
 
@@ -37,10 +42,11 @@ public sealed class ScreenLog
     }
 
     private const int Other = 0, Home = 1, Shop = 2, Missions = 3, Settings = 4, ModeSelection = 5, Loadout = 6,
-        SurvivalLoadout = 7, Fighting = 8, Result = 9, Paused = 10;
+        SurvivalLoadout = 7, Fighting = 8, Result = 9, Paused = 10, Advertisement = 11;
 
     private int State()
     {
+        if (_ads is { isShowing: true }) return Advertisement;
         if (_home is { IsAlive: true } h)
         {
             if (h.settingPanel != null && h.settingPanel.gameObject.activeInHierarchy) return Settings;
@@ -78,6 +84,7 @@ public sealed class ScreenLog
         SurvivalLoadout => "Survival loadout",
         Fighting => "Fight",
         Paused => "Paused",
+        Advertisement => "Advertisement",
         Result => "Result: " + (_fight?.resultFightText?.text is { Length: > 0 } t ? t : "decided"),
         _ => "-",
     };
