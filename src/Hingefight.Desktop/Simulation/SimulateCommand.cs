@@ -25,6 +25,12 @@ public static class SimulateCommand
         var seed = Whole("--seed", "Seed of the run's random numbers (same seed, same fights).", 1, int.MinValue);
         var fighters = Whole("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.", 2, 2);
         var maxSeconds = Whole("--max-seconds", "Game seconds after which an undecided fight is called off.", 180, 1);
+        var arena = Whole("--arena", "Arena every fight is played on (0 to 7); -1 draws one as the game does.", -1, -1);
+        arena.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() >= Game.Content.Arenas.ArenaLayouts.Count)
+                r.AddError($"--arena must be below {Game.Content.Arenas.ArenaLayouts.Count}.");
+        });
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
@@ -32,6 +38,7 @@ public static class SimulateCommand
         command.Add(seed);
         command.Add(fighters);
         command.Add(maxSeconds);
+        command.Add(arena);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -48,6 +55,7 @@ public static class SimulateCommand
                 seed = result.GetValue(seed),
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
+                arena = result.GetValue(arena),
             };
             return Run(options, output, error);
         });
@@ -67,8 +75,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)")));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, arena {3}, winner: {2}, {4:0.0} s pressed against walls",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", f.arena, f.wallSeconds)));
             report.WriteSummary(output);
         }
         return 0;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
 using Hingefight.Platform;
 
@@ -26,7 +27,7 @@ public sealed class MatchSimulator : IDisposable
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
     {
         _o = options;
-        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel };
+        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel, arena = options.arena };
     }
 
     public Engine engine => _fight.engine;
@@ -64,11 +65,14 @@ public sealed class MatchSimulator : IDisposable
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
         for (int i = 0; i < limit && ctl.isFirstTime; i++) Frame();
         float seconds = engine.clock.frameTime - start;
-        if (ctl.isFirstTime) return new FightRecord(number, seconds, "");
+        int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
+        float walls = 0f;
+        foreach (var guard in engine.FindObjectsOfType<EdgeGuard>()) walls += guard.pressedSeconds;
+        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena, wallSeconds = walls };
         string text = ctl.resultFightText?.text ?? "";
         string winner = text.EndsWith(" Win", StringComparison.Ordinal) ? text[..^4] : text;
         if (winner.Length == 0) winner = ctl.player1 != null && ctl.player1.canDoDame ? "Player 1" : "Player 2";
-        return new FightRecord(number, seconds, winner);
+        return new FightRecord(number, seconds, winner) { arena = arena, wallSeconds = walls };
     }
 
     /// <summary>Runs frames until the game has loaded its next fight; false when it does not (the run is over).</summary>

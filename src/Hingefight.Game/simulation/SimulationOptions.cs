@@ -16,6 +16,9 @@ public sealed record SimulationOptions
     /// <summary>Run the Fight scene's hit feel (its pauses skipped); off switches it off. Fights come out the same either way.</summary>
     public bool hitFeel { get; init; } = true;
 
+    /// <summary>The arena every fight is played on (its index), or −1 for the game's own random draw.</summary>
+    public int arena { get; init; } = -1;
+
     /// <summary>Length of one frame in game seconds (the game's 60 frames per second).</summary>
     public float frameSeconds { get; init; } = 1f / 60f;
 

@@ -15,6 +15,8 @@ public class SimulateCommandTests
     [InlineData("--fighters", "1")]
     [InlineData("--max-seconds", "0")]
     [InlineData("--mode", "three-player")]
+    [InlineData("--arena", "8")]
+    [InlineData("--arena", "-2")]
     public void BadValue_IsAUsageError_AndPlaysNothing(string flag, string value)
     {
         var (o, code, output, error) = Parse("simulate", flag, value);
@@ -43,6 +45,8 @@ public class SimulateCommandTests
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
+        Assert.Contains("fights ended by the time cap: ", output);
+        Assert.Contains("pressed against walls", output);
     }
 
     [Fact]
