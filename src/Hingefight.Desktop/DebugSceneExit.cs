@@ -1,3 +1,4 @@
+using Hingefight.Game.Content;
 using Hingefight.Desktop.Services;
 using Hingefight.Platform;
 using Hingefight.Platform.Rendering;

@@ -89,10 +89,11 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        // Ctrl+C and a polite kill close the window the normal way, so settings are saved.
+        // Ctrl+C and a polite kill close the window the normal way, so settings are saved; a second one ends the
+        // process at once (a start-up that hangs can still be stopped).
         foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
         {
-            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, ctx => { ctx.Cancel = true; _exitRequested = true; })); }
+            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, ctx => { if (_exitRequested) return; ctx.Cancel = true; _exitRequested = true; })); }
             catch (PlatformNotSupportedException) { }
         }
         Window.Title = Title;
@@ -218,6 +219,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _renderer?.Render(Engine, null);
         _overlay?.Draw();
         Engine.frameStats.RecordDraw(Stopwatch.GetTimestamp() - drawStart, GC.GetAllocatedBytesForCurrentThread() - drawBytes);
+        var metrics = GraphicsDevice.Metrics; // since the last present: this frame's
+        Engine.frameStats.RecordDrawCalls((int)metrics.DrawCount, (int)metrics.PrimitiveCount);
         _framesDrawn++;
         if (_framesDrawn == 1) Log.Info($"First frame after {_startup.ElapsedMilliseconds} ms.");
         bool last = _options.frames is int n && _framesDrawn >= n;

@@ -31,19 +31,16 @@ public sealed class HostCommandLine
         DefaultValueFactory = _ => HingefightGame.DefaultScene,
     };
 
-    private readonly Option<int?> _seed = new("--seed")
-    {
-        Description = "Seed of the game's random numbers (same seed, same run).",
-        HelpName = "N",
-        CustomParser = r => ParseInt(r, "--seed", int.MinValue),
-    };
+    /// <summary>Most frames a run may be asked to last: 46 hours at 60 frames a second.</summary>
+    public const int MaxFrames = 10_000_000;
 
-    private readonly Option<int?> _frames = new("--frames")
-    {
-        Description = "Quit after N frames.",
-        HelpName = "N",
-        CustomParser = r => ParseInt(r, "--frames", 1),
-    };
+    /// <summary>Most fighters on one arena (the window's measurements and the simulation alike).</summary>
+    public const int MaxFighters = 100;
+
+    private readonly Option<int?> _seed = NumberOption.Optional("--seed",
+        "Seed of the game's random numbers (same seed, same run).", int.MinValue, int.MaxValue);
+
+    private readonly Option<int?> _frames = NumberOption.Optional("--frames", "Quit after N frames.", 1, MaxFrames);
 
     private readonly Option<FileInfo?> _screenshot = new("--screenshot")
     {
@@ -64,12 +61,8 @@ public sealed class HostCommandLine
         HelpName = "MODE",
     };
 
-    private readonly Option<int?> _computerFighters = new("--computer-fighters")
-    {
-        Description = "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements.",
-        HelpName = "K",
-        CustomParser = r => ParseInt(r, "--computer-fighters", 2),
-    };
+    private readonly Option<int?> _computerFighters = NumberOption.Optional("--computer-fighters",
+        "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements.", 2, MaxFighters, "K");
 
     public HostCommandLine()
     {
@@ -135,23 +128,6 @@ public sealed class HostCommandLine
             },
             computerFighters = result.GetValue(_computerFighters),
         };
-    }
-
-    private static int? ParseInt(ArgumentResult r, string flag, int min)
-    {
-        if (r.Tokens.Count == 0) return null;
-        string text = r.Tokens[0].Value;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-        {
-            r.AddError($"{flag} expects a whole number; got '{text}'.");
-            return null;
-        }
-        if (n < min)
-        {
-            r.AddError($"{flag} must be at least {min}; got {n}.");
-            return null;
-        }
-        return n;
     }
 
     private static (int w, int h)? ParseSize(ArgumentResult r)

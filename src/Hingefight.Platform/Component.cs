@@ -8,7 +8,9 @@ namespace Hingefight.Platform;
 /// <list type="number">
 /// <item><see cref="Awake"/>: once, the first time the object is live (active in a scene): at instantiation if it starts active, else at its first activation.</item>
 /// <item><see cref="OnEnable"/>: each time the component becomes live (object activated or component enabled).</item>
-/// <item><see cref="Start"/>: once, before the component's first physics step or frame.</item>
+/// <item><see cref="Start"/>: once, before the component's first input phase, physics step or frame.</item>
+/// <item><see cref="ReadInput"/>: each frame, after the frame's pointer events reached the UI and before the physics
+/// steps: keys and gamepads (<see cref="Engine.Input"/>) act on the same steps as a touch of the same frame.</item>
 /// <item><see cref="FixedUpdate"/>: each physics step; then the physics step itself; then the buffered contact and trigger
 /// callbacks (<see cref="OnCollisionEnter2D"/> …); then fixed-step sequences.</item>
 /// <item><see cref="Update"/>: each frame; then timed sequences; then <see cref="LateUpdate"/>; then drawing; then end-of-frame sequences.</item>
@@ -24,7 +26,7 @@ public abstract class Component
     private bool _enabled = true;
     internal readonly List<Sequence> sequences = new(2);
     internal int invokeCount;
-    internal readonly int[] listIndex = [-1, -1, -1];
+    internal readonly int[] listIndex = [-1, -1, -1, -1];
 
     public GameObject gameObject { get; private set; } = null!;
     public Transform transform => gameObject.transform;
@@ -69,6 +71,7 @@ public abstract class Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
+    protected internal virtual void ReadInput() { }
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }

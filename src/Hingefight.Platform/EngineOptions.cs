@@ -16,6 +16,10 @@ public sealed class EngineOptions
     public int screenWidth { get; init; } = 1280;
     public int screenHeight { get; init; } = 720;
 
+    /// <summary>Seconds every clock reading starts at (0 for a fresh game). Long-play checks start the clock late so a
+    /// short run sees the clock of a game that has been running for hours.</summary>
+    public double clockStart { get; init; }
+
     /// <summary>Most physics steps one frame may run to catch up.</summary>
     public int maxCatchUpSteps { get; init; } = 5;
 }

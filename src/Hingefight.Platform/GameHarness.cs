@@ -6,17 +6,21 @@ namespace Hingefight.Platform;
 
 /// <summary>
 /// Drives an <see cref="Engine"/> headless for tests and tools: fixed frame lengths, a seeded random source,
-/// a private temporary data folder, and pointer and key input. Callback exceptions fail the step unless allowed.
+/// a private temporary data folder, and pointer and key input. <c>clockStart</c> starts the game clock late, as in a
+/// game that has been running for that long. Callback exceptions fail the step unless allowed.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     private readonly bool _ownsDataDir;
 
-    public GameHarness(int seed = 1234, string? dataDir = null, int screenWidth = 1280, int screenHeight = 720, Action<Engine>? setup = null)
+    public GameHarness(int seed = 1234, string? dataDir = null, int screenWidth = 1280, int screenHeight = 720, Action<Engine>? setup = null,
+        double clockStart = 0)
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hingefight-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        // A test may hand a folder that cannot exist, to play where nothing can be saved.
+        try { Directory.CreateDirectory(DataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         Engine = new Engine(new EngineOptions
         {
             seed = seed,
@@ -24,6 +28,7 @@ public sealed class GameHarness : IDisposable
             cacheDir = Path.Combine(DataDir, "cache"),
             screenWidth = screenWidth,
             screenHeight = screenHeight,
+            clockStart = clockStart,
         });
         setup?.Invoke(Engine);
     }

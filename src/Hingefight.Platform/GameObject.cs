@@ -233,7 +233,7 @@ public sealed class GameObject
         var e = obj.engine;
         if (e == null) { obj.DestroyImmediate(); return; }
         if (delay <= 0f) e.RequestDestroy(obj);
-        else e.RequestDestroyAt(obj, e.clock.time + delay);
+        else e.RequestDestroyAt(obj, e.clock.timeAsDouble + delay);
     }
 
     internal void DestroyImmediate()

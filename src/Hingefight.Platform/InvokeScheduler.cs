@@ -33,7 +33,7 @@ internal sealed class InvokeScheduler
         var call = _free.Count > 0 ? _free.Pop() : new Call();
         call.owner = owner;
         call.action = action;
-        call.next = _engine.clock.time + Math.Max(0f, delay);
+        call.next = _engine.clock.timeAsDouble + Math.Max(0f, delay);
         call.period = period;
         call.cancelled = false;
         _calls.Add(call);
@@ -54,7 +54,7 @@ internal sealed class InvokeScheduler
     /// <summary>Runs every call that is due by the current scaled frame time.</summary>
     public void Run()
     {
-        double now = _engine.clock.frameTime + 1e-6;
+        double now = _engine.clock.frameTimeAsDouble + Engine.DeadlineSlack;
         int n = _calls.Count;
         bool removed = false;
         for (int i = 0; i < n; i++)

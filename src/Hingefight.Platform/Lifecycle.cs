@@ -5,7 +5,7 @@ namespace Hingefight.Platform;
 
 /// <summary>Which per-step callbacks a component type overrides, so the loop only calls those.</summary>
 [Flags]
-internal enum CallbackMask { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4 }
+internal enum CallbackMask { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, ReadInput = 8 }
 
 internal static class CallbackMasks
 {
@@ -17,6 +17,7 @@ internal static class CallbackMasks
         if (Overrides(type, nameof(Component.FixedUpdate))) m |= CallbackMask.FixedUpdate;
         if (Overrides(type, nameof(Component.Update))) m |= CallbackMask.Update;
         if (Overrides(type, nameof(Component.LateUpdate))) m |= CallbackMask.LateUpdate;
+        if (Overrides(type, nameof(Component.ReadInput))) m |= CallbackMask.ReadInput;
         return m;
     });
 
@@ -79,7 +80,7 @@ internal sealed class ComponentList
 internal sealed class Lifecycle
 {
     private readonly Engine _engine;
-    internal readonly ComponentList fixedList = new(0), updateList = new(1), lateList = new(2);
+    internal readonly ComponentList fixedList = new(0), updateList = new(1), lateList = new(2), inputList = new(3);
     private readonly List<Component> _pendingStart = new();
 
     public Lifecycle(Engine engine) { _engine = engine; }
@@ -99,6 +100,7 @@ internal sealed class Lifecycle
         if ((c.mask & CallbackMask.FixedUpdate) != 0) fixedList.Add(c);
         if ((c.mask & CallbackMask.Update) != 0) updateList.Add(c);
         if ((c.mask & CallbackMask.LateUpdate) != 0) lateList.Add(c);
+        if ((c.mask & CallbackMask.ReadInput) != 0) inputList.Add(c);
         if (!c.started) _pendingStart.Add(c);
         Safe(c, static x => x.OnEnable());
     }
@@ -110,6 +112,7 @@ internal sealed class Lifecycle
         fixedList.Remove(c);
         updateList.Remove(c);
         lateList.Remove(c);
+        inputList.Remove(c);
         Safe(c, static x => x.OnDisable());
     }
 
@@ -126,6 +129,7 @@ internal sealed class Lifecycle
         _pendingStart.Clear();
     }
 
+    public void RunReadInput() => Walk(inputList, static c => c.ReadInput());
     public void RunFixedUpdate() => Walk(fixedList, static c => c.FixedUpdate());
     public void RunUpdate() => Walk(updateList, static c => c.Update());
     public void RunLateUpdate() => Walk(lateList, static c => c.LateUpdate());

@@ -41,16 +41,13 @@ public sealed class ObjectPool
     public void Return(GameObject obj, float delay = 0f)
     {
         if (delay <= 0f) { obj.SetActive(false); return; }
-        _returns.Add((obj, _engine.clock.time + delay));
+        _returns.Add((obj, _engine.clock.timeAsDouble + delay));
     }
-
-    /// <summary>Copies of a template currently held (active or not).</summary>
-    public int CountOf(Template template) => _copies.TryGetValue(template, out var l) ? l.Count : 0;
 
     internal void Run()
     {
         if (_returns.Count == 0) return;
-        double now = _engine.clock.frameTime + 1e-6;
+        double now = _engine.clock.frameTimeAsDouble + Engine.DeadlineSlack;
         for (int i = _returns.Count - 1; i >= 0; i--)
         {
             var (obj, at) = _returns[i];

@@ -82,10 +82,10 @@ public sealed class Sequence
         switch (w)
         {
             case WaitSeconds ws when ws.real:
-                waitUntil = clock.unscaledTime + ws.seconds;
+                waitUntil = clock.unscaledTimeAsDouble + ws.seconds;
                 break;
             case WaitSeconds ws:
-                waitUntil = clock.time + ws.seconds;
+                waitUntil = clock.timeAsDouble + ws.seconds;
                 break;
             default:
                 waitStamp = waitKind == WaitKind.FixedStep ? clock.fixedStepCount : clock.frameCount;
@@ -106,8 +106,8 @@ public sealed class Sequence
         switch (waitKind)
         {
             case WaitKind.NextFrame: return phase == SequencePhase.Frame && clock.frameCount > waitStamp;
-            case WaitKind.Seconds: return phase == SequencePhase.Frame && clock.frameTime >= waitUntil - 1e-6;
-            case WaitKind.RealSeconds: return phase == SequencePhase.Frame && clock.unscaledTime >= waitUntil - 1e-6;
+            case WaitKind.Seconds: return phase == SequencePhase.Frame && clock.frameTimeAsDouble >= waitUntil - Engine.DeadlineSlack;
+            case WaitKind.RealSeconds: return phase == SequencePhase.Frame && clock.unscaledTimeAsDouble >= waitUntil - Engine.DeadlineSlack;
             case WaitKind.EndOfFrame: return phase == SequencePhase.EndOfFrame;
             case WaitKind.FixedStep: return phase == SequencePhase.Fixed && clock.fixedStepCount > waitStamp;
             case WaitKind.Sequence: return waitingFor == null || !waitingFor.IsRunning;

@@ -64,8 +64,8 @@ public class GamepadInputTests
     private sealed class CountingStick : IStickTarget
     {
         public int releases;
-        public Vector2 input { set { } }
-        public bool IsTouching { set { } }
-        public void OnStickReleased() => releases++;
+        public void Hold(Vector2 direction) { }
+        public void Release() => releases++;
+        public void TriggerSkill() { }
     }
 }

@@ -36,6 +36,36 @@ public class LifecycleTests
         Assert.True(r.gameObject.destroyed);
     }
 
+    /// <summary>Records the frame's phases, the pointer events it is routed included.</summary>
+    private sealed class PhaseRecorder : Component, Platform.Input.IPointerRouter
+    {
+        public readonly List<string> calls = new();
+        public void Route(in Platform.Input.PointerEvent e) => calls.Add("Pointer" + e.phase);
+        protected internal override void Start() => calls.Add("Start");
+        protected internal override void ReadInput() => calls.Add("ReadInput");
+        protected internal override void FixedUpdate() => calls.Add("FixedUpdate");
+        protected internal override void Update() => calls.Add("Update");
+    }
+
+    [Fact]
+    public void TheInputPhase_RunsOncePerFrame_AfterPointerEventsAndBeforeThePhysicsSteps()
+    {
+        using var h = new GameHarness();
+        PhaseRecorder r = null!;
+        h.Load("s", s => r = s.CreateObject("a").AddComponent<PhaseRecorder>());
+        h.Engine.PointerRouter = r;
+        h.PointerDown(new Microsoft.Xna.Framework.Vector2(5f, 5f));
+        h.Step(1, 0.04f);
+        Assert.Equal(new[] { "PointerDown", "Start", "ReadInput", "FixedUpdate", "FixedUpdate", "Update" }, r.calls);
+        r.calls.Clear();
+        h.Step(1, 0.005f); // no physics step this frame: input is still read
+        Assert.Equal(new[] { "ReadInput", "Update" }, r.calls);
+        r.calls.Clear();
+        r.enabled = false;
+        h.Step(1, 0.02f);
+        Assert.Empty(r.calls);
+    }
+
     [Fact]
     public void Awake_WaitsForFirstActivation_AndRunsOnce()
     {

@@ -24,10 +24,11 @@ public sealed class PlaygroundKnob : Component, IStickTarget, IPointerDownHandle
     /// <summary>Knob travel from the centre at full input, as a share of the ring's half-size.</summary>
     public float travel { get; set; } = 0.6f;
 
+    /// <summary>The knob's direction, magnitude at most 1.</summary>
     public Vector2 input
     {
         get => _input;
-        set
+        private set
         {
             float m = value.Length();
             _input = m > 1f ? value / m : (float.IsFinite(m) ? value : Vector2.Zero);
@@ -35,14 +36,21 @@ public sealed class PlaygroundKnob : Component, IStickTarget, IPointerDownHandle
         }
     }
 
-    public bool IsTouching { get; set; }
+    public bool IsTouching { get; private set; }
 
     /// <summary>Raised when the knob is let go (mouse up, keys or stick released, skill key), with the last direction.</summary>
     public event Action<Vector2>? Released;
 
     public int releaseCount { get; private set; }
 
-    public void OnStickReleased()
+    public void Hold(Vector2 direction)
+    {
+        IsTouching = true;
+        input = direction;
+    }
+
+    /// <summary>The one way the knob is let go: raise <see cref="Released"/> with the last direction, then centre it.</summary>
+    public void Release()
     {
         releaseCount++;
         Released?.Invoke(_input);
@@ -50,13 +58,16 @@ public sealed class PlaygroundKnob : Component, IStickTarget, IPointerDownHandle
         IsTouching = false;
     }
 
+    /// <summary>The skill key lets the knob go as a lift would.</summary>
+    public void TriggerSkill() => Release();
+
     protected override void Start()
     {
         _driver = new StickDriver(this, StickKeys.Arrows(Keys.Space), gamepad: 0, stick: PadStick.Right,
             skillTrigger: PadTrigger.Right);
     }
 
-    protected override void Update() => _driver?.Update(Engine.Input);
+    protected override void ReadInput() => _driver?.Update(Engine.Input);
 
     protected override void OnDisable() => _driver?.Reset();
 
@@ -70,16 +81,15 @@ public sealed class PlaygroundKnob : Component, IStickTarget, IPointerDownHandle
     {
         // One line per drag, so a scripted run can check that the drag followed the cursor.
         Log.Info($"Knob let go at ({_input.X:0.00}, {_input.Y:0.00}).");
-        OnStickReleased();
+        Release();
     }
 
     private void Follow(Vector2 screen)
     {
         if (ring == null) return;
-        IsTouching = true;
         var local = ring.WorldToLocal(screen) - ring.rect.center;
         var half = ring.rect.size * 0.5f * travel;
-        input = new Vector2(half.X > 0 ? local.X / half.X : 0f, half.Y > 0 ? local.Y / half.Y : 0f);
+        Hold(new Vector2(half.X > 0 ? local.X / half.X : 0f, half.Y > 0 ? local.Y / half.Y : 0f));
     }
 
     private void PlaceKnob()

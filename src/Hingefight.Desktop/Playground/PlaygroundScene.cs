@@ -4,6 +4,7 @@ using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Desktop.Playground;
 

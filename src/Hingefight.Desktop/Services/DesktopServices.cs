@@ -46,13 +46,20 @@ public sealed class DesktopServices : IDisposable
     }
 
     /// <summary>Registers every stand-in on <paramref name="engine"/>. <paramref name="readScreen"/> draws and reads the
-    /// current frame for screenshots, rows top to bottom (none: sharing reports that the screen cannot be read).</summary>
+    /// current frame for screenshots, rows top to bottom (none: sharing reports that the screen cannot be read).
+    /// A data folder that cannot be made or written does not stop the game: it plays in memory, the problem is
+    /// logged once and reported to the engine's <see cref="Platform.Storage.SaveStatus"/> (the player is told on screen).</summary>
     public static DesktopServices Install(Engine engine, string dataDir, string cacheDir,
         Func<(Color[] pixels, int width, int height)?>? readScreen = null)
     {
-        Directory.CreateDirectory(dataDir);
+        var folders = new Platform.Storage.DataFolders(dataDir, cacheDir);
+        if (!folders.TryPrepareData(out var problem, out var detail))
+        {
+            Log.Warning($"Progress will not be saved: {problem} ({detail}) Playing in memory.");
+            engine.Saves.Report(problem!);
+        }
         try { Directory.CreateDirectory(cacheDir); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot create '{cacheDir}': {ex.Message}"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { Log.Warning($"Cannot create '{cacheDir}': {ex.Message}"); }
         return new DesktopServices(engine, dataDir, readScreen);
     }
 

@@ -3,6 +3,7 @@ using Hingefight.Platform.Rendering;
 using Hingefight.Platform.Services;
 using Hingefight.Platform.UI;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Desktop.Services;
 

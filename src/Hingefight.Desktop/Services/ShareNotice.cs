@@ -2,6 +2,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Rendering;
 using Hingefight.Platform.UI;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Desktop.Services;
 

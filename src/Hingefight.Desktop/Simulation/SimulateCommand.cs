@@ -12,6 +12,15 @@ public static class SimulateCommand
 {
     public const string Name = "simulate";
 
+    /// <summary>Most fights one run may play (a soak of every weapon pair on every arena is about 10 000).</summary>
+    public const int MaxFights = 1_000_000;
+
+    /// <summary>Longest time limit of one fight, in game seconds.</summary>
+    public const int MaxFightSeconds = 3600;
+
+    /// <summary>Most fights played at once.</summary>
+    public const int MaxJobs = 256;
+
     public static Command Create()
     {
         var mode = new Option<string>("--mode")
@@ -21,15 +30,24 @@ public static class SimulateCommand
             DefaultValueFactory = _ => "one-player",
         };
         mode.AcceptOnlyFromAmong("one-player", "two-player", "survival");
-        var fights = Whole("--fights", "Fights to play.", 1, 1);
-        var seed = Whole("--seed", "Seed of the run's random numbers (same seed, same fights).", 1, int.MinValue);
-        var fighters = Whole("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.", 2, 2);
-        var maxSeconds = Whole("--max-seconds", "Game seconds after which an undecided fight is called off.", 180, 1);
-        var arena = Whole("--arena", "Arena every fight is played on (0 to 7); -1 draws one as the game does.", -1, -1);
+        var fights = NumberOption.WithDefault("--fights", "Fights to play.", 1, MaxFights, 1);
+        var seed = NumberOption.WithDefault("--seed", "Seed of the run's random numbers (same seed, same fights).", int.MinValue, int.MaxValue, 1);
+        var fighters = NumberOption.WithDefault("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.",
+            2, HostCommandLine.MaxFighters, 2);
+        var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
+        var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
+            1, MaxJobs, Environment.ProcessorCount);
+        var arena = new Option<string>("--arena")
+        {
+            Description = "Arena of each fight: all (every arena in turn), random (the game's own draw) or an arena number from 0.",
+            HelpName = "ARENA",
+            DefaultValueFactory = _ => "all",
+        };
         arena.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int>() >= Game.Content.Arenas.ArenaLayouts.Count)
-                r.AddError($"--arena must be below {Game.Content.Arenas.ArenaLayouts.Count}.");
+            string v = r.GetValueOrDefault<string>() ?? "";
+            if (ArenaChoice(v) is null)
+                r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
         });
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
@@ -38,6 +56,7 @@ public static class SimulateCommand
         command.Add(seed);
         command.Add(fighters);
         command.Add(maxSeconds);
+        command.Add(jobs);
         command.Add(arena);
         command.SetAction(result =>
         {
@@ -55,15 +74,56 @@ public static class SimulateCommand
                 seed = result.GetValue(seed),
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
-                arena = result.GetValue(arena),
+                arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
             };
-            return Run(options, output, error);
+            return Run(options, result.GetValue(jobs), output, error);
         });
         return command;
     }
 
-    /// <summary>Runs the fights; exit code 0, or 2 for a run that cannot be played.</summary>
+    /// <summary>
+    /// Plays the fights on <paramref name="jobs"/> cores, each fight a run of its own seed (see
+    /// <see cref="ParallelMatchRunner"/>), and prints each as it ends; exit code 0, 2 for a run that cannot be played,
+    /// or 128 + the signal's number when Ctrl+C or a polite kill stopped it (each fight stops at its next frame).
+    /// </summary>
+    public static int Run(SimulationOptions options, int jobs, TextWriter output, TextWriter error)
+    {
+        using var stop = new StopSignal();
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        SimulationReport report;
+        try
+        {
+            report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
+            {
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {5:0.0} s pressed against walls (seed {4})",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed, f.wallSeconds));
+            });
+        }
+        catch (NotSupportedException ex)
+        {
+            error.WriteLine($"hingefight simulate: {ex.Message}");
+            return HostCommandLine.UsageError;
+        }
+        report.WriteSummary(output);
+        if (stop.signal is { } signal)
+        {
+            error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
+            return StopSignal.ExitCode(signal);
+        }
+        return 0;
+    }
+
+    /// <summary>Runs the fights one after another as one run of the game (the next fight loads as in play); exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
+    /// (SIGINT, SIGTERM) stops the run at the next frame: the fights played so far are reported and the exit code
+    /// is 128 + the signal's number (a second signal ends the process at once).</summary>
     public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
+    {
+        using var stop = new StopSignal();
+        int code = Run(options with { stop = stop.token }, output, error, stop);
+        return code;
+    }
+
+    private static int Run(SimulationOptions options, TextWriter output, TextWriter error, StopSignal stop)
     {
         MatchSimulator simulator;
         try { simulator = new MatchSimulator(options); }
@@ -75,25 +135,29 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, arena {3}, winner: {2}, {4:0.0} s pressed against walls",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", f.arena, f.wallSeconds)));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {4:0.0} s pressed against walls",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), f.wallSeconds)));
             report.WriteSummary(output);
+            if (stop.signal is { } signal)
+            {
+                error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
+                return StopSignal.ExitCode(signal);
+            }
         }
         return 0;
     }
 
-    private static Option<int> Whole(string name, string description, int fallback, int min)
+    /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>
+    private static int? ArenaChoice(string value)
     {
-        var o = new Option<int>(name)
-        {
-            Description = description,
-            HelpName = "N",
-            DefaultValueFactory = _ => fallback,
-        };
-        o.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < min) r.AddError($"{name} must be at least {min}.");
-        });
-        return o;
+        if (value == "all") return SimulationOptions.EveryArena;
+        if (value == "random") return SimulationOptions.RandomArena;
+        if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k)
+            && k < Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount)
+            return k;
+        return null;
     }
+
+    private static string ArenaName(int index) =>
+        index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
 }

@@ -24,6 +24,9 @@ public static class Layers
     public const int Pickup = 12;
     public const int MinionProjectile = 13;
     public const int Effect = 14;
+
+    /// <summary>What loose hazards (dropped charges) rest on the ground with: it touches only the ground and its kind.</summary>
+    public const int HazardProp = 15;
     public const int SurvivalMinionPassable = 16;
     public const int SurvivalScenery = 17;
 
@@ -53,6 +56,11 @@ public static class Layers
         // pickups are only for bodies
         (Pickup, Ground), (Pickup, Fighter1Weapon), (Pickup, Fighter2Weapon), (Pickup, MinionWeapon),
         (Pickup, Fighter1Projectile), (Pickup, Fighter2Projectile), (Pickup, MinionProjectile), (Pickup, Pickup), (Pickup, Hazard),
+        // a loose hazard's footing stands on the ground and on other footings only
+        (HazardProp, Default), (HazardProp, Fighter1Body), (HazardProp, Fighter2Body), (HazardProp, Fighter1Weapon),
+        (HazardProp, Fighter2Weapon), (HazardProp, Fighter1Projectile), (HazardProp, Fighter2Projectile), (HazardProp, MinionBody),
+        (HazardProp, MinionWeapon), (HazardProp, Invisible), (HazardProp, Hazard), (HazardProp, Pickup), (HazardProp, MinionProjectile),
+        (HazardProp, Effect), (HazardProp, SurvivalMinionPassable), (HazardProp, SurvivalScenery),
     ];
 
     /// <summary>Writes the matrix into <paramref name="world"/>: every listed pair stops colliding.</summary>

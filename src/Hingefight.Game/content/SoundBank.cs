@@ -13,6 +13,7 @@ public sealed class SoundBank
     public const int EffectRate = 44100;
 
     private readonly Lazy<AudioClip>[] _music;
+    private readonly Dictionary<string, AudioClip> _named = new();
 
     public SoundBank()
     {
@@ -56,6 +57,27 @@ public sealed class SoundBank
     public IReadOnlyList<AudioClip> Effects => [hit, hitHeavy, clash, whoosh, explosion, click, coin];
 
     public int MusicCount => _music.Length;
+
+    /// <summary>
+    /// A sound of one weapon, hazard or screen that lives in its own folder: made by <paramref name="make"/> the first
+    /// time <paramref name="name"/> is asked for and the same clip ever after, so a weapon brings its own sound
+    /// without touching this file. <paramref name="make"/> returns raw samples at <see cref="EffectRate"/>;
+    /// they are scaled to <paramref name="peak"/>.
+    /// </summary>
+    public AudioClip Named(string name, Func<float[]> make, float peak = 0.8f)
+    {
+        lock (_named)
+        {
+            if (!_named.TryGetValue(name, out var clip)) _named[name] = clip = Normalize(name, make(), peak);
+            return clip;
+        }
+    }
+
+    /// <summary>The named sounds made so far, for lists and tests.</summary>
+    public IReadOnlyCollection<string> NamedSounds
+    {
+        get { lock (_named) return _named.Keys.ToArray(); }
+    }
 
     /// <summary>Starts synthesising every music loop on the thread pool and returns at once.</summary>
     public void WarmUpMusic()

@@ -10,8 +10,9 @@ namespace Hingefight.Game.Fighter;
 /// drags on it, <see cref="inputVector"/> holds the direction (at most 0.25 long, only its direction matters to
 /// steering), the knob shows the displacement and, unless fixed in place, the background follows a finger dragged
 /// past the rim. Lifting the finger raises <see cref="ActiveSkill"/>, which weapons fire their skills on.
-/// Keyboard and gamepad drive it through <see cref="IStickTarget"/> (a <see cref="StickDriver"/>), which comes down to
-/// <see cref="Hold"/> and <see cref="Release"/>.
+/// Keyboard and gamepad drive it through <see cref="IStickTarget"/> (a <see cref="StickDriver"/>): a held direction is
+/// <see cref="Hold"/>, letting it go is the same <see cref="Release"/> as a finger's lift, and a skill key is
+/// <see cref="TriggerSkill"/>, which raises <see cref="ActiveSkill"/> with <see cref="isSkillKeyPress"/> set.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler, IStickTarget
 {
@@ -44,6 +45,10 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
 
     /// <summary>Raised when the finger lifts, before the input is cleared (so skills see the last aim).</summary>
     public event Action? ActiveSkill;
+
+    /// <summary>True only while <see cref="ActiveSkill"/> is raised by a skill key rather than a lift: the keyboard has no
+    /// drag, so listeners fire along the fighter's last aim instead of requiring one held now.</summary>
+    public bool isSkillKeyPress { get; private set; }
 
     /// <summary>The cap on <see cref="inputVector"/>'s length.</summary>
     public const float MaxInput = 0.25f;
@@ -115,7 +120,8 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         PlaceKnob(bgImage!.rectTransform.size);
     }
 
-    /// <summary>The lift of the finger: raises <see cref="ActiveSkill"/>, then clears the input and the touch flag.</summary>
+    /// <summary>The lift of the finger (or of a held key or stick): raises <see cref="ActiveSkill"/>, then clears the
+    /// input, the knob and the touch flag.</summary>
     public void Release()
     {
         ActiveSkill?.Invoke();
@@ -124,17 +130,14 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         IsTouching = false;
     }
 
-    /// <summary>Stick drivers: a held direction (y up, magnitude 0..1) as a finger would give it.</summary>
-    public Vector2 input { set => Hold(value); }
-
-    /// <summary>
-    /// Stick drivers: the direction let go, or a skill key. Raises <see cref="ActiveSkill"/> with the aim as it is;
-    /// the driver clears the input itself when the direction was let go, and a skill key leaves the aim alone.
-    /// </summary>
-    public void OnStickReleased() => TriggerSkill();
-
-    /// <summary>Asks for the skill without moving the aim: raises <see cref="ActiveSkill"/> only.</summary>
-    public void TriggerSkill() => ActiveSkill?.Invoke();
+    /// <summary>A skill key: raises <see cref="ActiveSkill"/> without moving or lifting the stick, with
+    /// <see cref="isSkillKeyPress"/> set meanwhile.</summary>
+    public void TriggerSkill()
+    {
+        isSkillKeyPress = true;
+        try { ActiveSkill?.Invoke(); }
+        finally { isSkillKeyPress = false; }
+    }
 
     private void PlaceKnob(Vector2 size)
     {

@@ -93,6 +93,9 @@ public sealed partial class PlayerController : Component
 
     public bool isDemo;
 
+    /// <summary>The part this fighter plays, settled once at creation: fighter 1, fighter 2, the boss, a survival enemy or a demo.</summary>
+    public FighterRole role { get; private set; }
+
     /// <summary>Shown while stunned (template).</summary>
     public ParticleEffect? stunEffect;
 
@@ -109,6 +112,12 @@ public sealed partial class PlayerController : Component
     {
         var scene = FightSceneController.Instance;
         isDemo = scene == null;
+        bool fighter1 = gameObject.CompareTag("Player1");
+        role = isMinion ? FighterRole.Minion
+            : scene == null ? FighterRole.Demo
+            : fighter1 ? FighterRole.Player1
+            : gameObject.CompareTag("Player2") ? scene.rules.fighter2Role
+            : FighterRole.Minion;
         if (isMinion)
         {
             if (weaponParent != null && weaponParent.childCount > 0) currentWeapon = weaponParent.GetChild(0).gameObject;
@@ -122,21 +131,8 @@ public sealed partial class PlayerController : Component
                 rightJoystick = scene.rightJoy;
                 leftJoystick = scene.leftJoy;
             }
-            bool fighter1 = gameObject.CompareTag("Player1");
             enemyTag = fighter1 ? "Player2" : "Player1";
-            if (RepairFightController.ChooseScene == TargetScene.TwoPlayerMode)
-            {
-                moveJoy = handJoy = fighter1 ? leftJoystick : rightJoystick;
-            }
-            else if (fighter1)
-            {
-                handJoy = rightJoystick;
-                moveJoy = leftJoystick;
-            }
-            else
-            {
-                moveJoy = handJoy = rightJoystick;
-            }
+            scene?.rules.TakeJoysticks(this);
             enemy = Engine.FindWithTag(enemyTag);
         }
         // Minions get their sprites too, so a minion that turns invisible fades like everyone else.
@@ -181,7 +177,7 @@ public sealed partial class PlayerController : Component
     private void SetupWeapon()
     {
         if (weaponParent == null || weaponParent.childCount == 0) return;
-        string key = gameObject.CompareTag("Player1") ? StaticString.WeaponPlayer1Index : StaticString.WeaponPlayer2Index;
+        string key = role == FighterRole.Player1 ? StaticString.WeaponPlayer1Index : StaticString.WeaponPlayer2Index;
         int value = Engine.Store.GetInt(key);
         if (value != 0 && !HoldsWeapon(value - 1))
         {
@@ -280,12 +276,13 @@ public sealed partial class PlayerController : Component
         if (!canDoDame) return false;
         canDoDame = false;
         BodyStatus(false);
-        if (gameObject.CompareTag("Player1"))
+        if (role == FighterRole.Demo) return true; // demos take no damage; nobody to tell
+        if (role == FighterRole.Player1)
         {
             FightSceneController.Instance?.PlayerDie(true, 0);
             return true;
         }
-        if (gameObject.CompareTag("Player2"))
+        if (role is FighterRole.Player2 or FighterRole.Boss)
         {
             var opponent = enemy != null ? enemy.GetComponent<PlayerController>() : null;
             // The opponent's health as its bar shows it, truncated.

@@ -30,6 +30,9 @@ public sealed class PlayerDirection : Component
     public Vector2 direction;
     public Vector2 moveDir;
 
+    /// <summary>The latest non-zero aim a physics step saw (unit length), kept after the stick is let go; zero until then.</summary>
+    public Vector2 lastAim { get; private set; }
+
     /// <summary>While true, joysticks are not read (weapon skills steer the hand themselves).</summary>
     public bool lockDirection = true;
 
@@ -102,10 +105,28 @@ public sealed class PlayerDirection : Component
             direction = Unit(owner.handJoy);
             moveDir = Unit(owner.moveJoy);
         }
+        if (direction != Vector2.Zero) lastAim = Vector2.Normalize(direction);
         float dt = Time.deltaTime;
         if (rg != null && rg.bodyType != RigidbodyType2D.Static) rg.MovePosition(rg.position + moveDir * speed * dt);
         if (direction != Vector2.Zero && handRG != null && target != null && handRG.bodyType != RigidbodyType2D.Static)
             handRG.MovePosition(target.position + direction * distance);
+    }
+
+    /// <summary>
+    /// The aim a skill key fires along (unit length): the hand joystick as held now, else <see cref="lastAim"/>, else
+    /// facing the opponent across the arena (to the right when there is none).
+    /// </summary>
+    public Vector2 SkillKeyAim()
+    {
+        var held = Unit(playerController?.handJoy);
+        if (held != Vector2.Zero) return held;
+        if (lastAim != Vector2.Zero) return lastAim;
+        var owner = playerController;
+        var opponent = owner == null ? null : owner.enemy ?? Engine.FindWithTag(owner.enemyTag);
+        var own = owner?.corpRigid;
+        var other = opponent?.GetComponent<PlayerController>()?.corpRigid;
+        if (own != null && other != null && other.position.X < own.position.X) return new Vector2(-1f, 0f);
+        return new Vector2(1f, 0f);
     }
 
     private static Vector2 Unit(Joystick? joy)

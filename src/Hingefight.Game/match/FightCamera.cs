@@ -61,18 +61,7 @@ public sealed class FightCamera : Component
             if (pick >= 0 && pick < weatherParent.childCount) weatherParent.GetChild(pick).gameObject.SetActive(true);
         }
 
-        if (RepairFightController.ChooseScene == TargetScene.SurvavilMode)
-        {
-            maxZom = 30f;
-            minZom = 20f;
-            transform.position = survivalModeStartPos;
-            if (thisCam != null) thisCam.orthographicSize = survivalModeStartSize;
-        }
-        else
-        {
-            maxZom = 50f;
-            minZom = 15f;
-        }
+        MatchRules.Current.SetUpCamera(this);
         Invoke(() => isActiveCam = true, 1f);
     }
 

@@ -214,9 +214,9 @@ public sealed class FightHud : Component
         float max = MaxOf(bar);
         // Until the countdown ends fighter 2 is not the boss yet: show the health it is about to get.
         if (bar.fighter.isPlayer && FightSceneController.Instance is { } ctl)
-            max *= ctl.baseEnemyBonusHp + FightSceneController.BossHpPerFight * Help.GetStoredInt(StaticString.FightCount);
+            max *= ctl.baseEnemyBonusHp + OnePlayerRules.BossHpPerFight * Help.GetStoredInt(StaticString.FightCount);
         if (max == bar.captionMax) return;
         bar.captionMax = max;
-        bar.caption.text = string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, FightSceneController.BossDameFactor);
+        bar.caption.text = string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDameFactor);
     }
 }

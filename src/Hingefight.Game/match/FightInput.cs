@@ -1,16 +1,16 @@
 using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Input;
-using Keys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Hingefight.Game.Match;
 
 /// <summary>
-/// Feeds the Fight scene's two on-screen joysticks from the keyboard and gamepads, by mode.
+/// Feeds the Fight scene's two on-screen joysticks from the keyboard and gamepads, with the keys the mode's rules give.
 /// One player: move = WASD / pad 1 left stick; aim = arrow keys / pad 1 right stick; skill = Space / right trigger.
 /// Two players: fighter 1 = WASD + left Shift or pad 1 (left stick, right trigger or A); fighter 2 = arrow keys +
 /// right Ctrl or pad 2. A stick let go, or a pad unplugged while held, releases its joystick; nothing is driven while
-/// the countdown's blocker is up. Touches and mouse drags on the joysticks work alongside.
+/// the countdown's blocker is up. Touches and mouse drags on the joysticks work alongside. Read in the input phase,
+/// so a key acts on the same physics steps as a touch of the same frame.
 /// </summary>
 public sealed class FightInput : Component
 {
@@ -27,19 +27,13 @@ public sealed class FightInput : Component
     protected override void Start()
     {
         var list = new List<StickDriver>(2);
-        bool twoPlayers = RepairFightController.ChooseScene == TargetScene.TwoPlayerMode;
-        if (leftJoy != null)
-            list.Add(twoPlayers
-                ? new StickDriver(leftJoy, StickKeys.Wasd(Keys.LeftShift), 0, PadStick.Left, PadTrigger.Right, PadButtons.A)
-                : new StickDriver(leftJoy, StickKeys.Wasd(), 0, PadStick.Left));
-        if (rightJoy != null)
-            list.Add(twoPlayers
-                ? new StickDriver(rightJoy, StickKeys.Arrows(Keys.RightControl), 1, PadStick.Left, PadTrigger.Right, PadButtons.A)
-                : new StickDriver(rightJoy, StickKeys.Arrows(Keys.Space), 0, PadStick.Right, PadTrigger.Right));
+        var rules = MatchRules.Current;
+        if (leftJoy != null) list.Add(rules.LeftStickDriver(leftJoy));
+        if (rightJoy != null) list.Add(rules.RightStickDriver(rightJoy));
         _drivers = list.ToArray();
     }
 
-    protected override void Update()
+    protected override void ReadInput()
     {
         if (blocker != null && blocker.activeInHierarchy)
         {

@@ -16,26 +16,15 @@ namespace Hingefight.Game.Match;
 /// frozen countdown, at whose end fighter 2 becomes the computer-steered boss in one-player mode. The first death
 /// reported ends the fight: the winner is announced, two seconds later gold and the run counters are booked, and
 /// either the next fight loads (behind the loading overlay, after an interstitial) or the run ends with the rate
-/// prompt or a result panel. It also owns the pause, back, rate and joystick-layout buttons.
+/// prompt or a result panel. It also owns the pause, back, rate and joystick-layout buttons. What differs between
+/// modes (labels, decoration, the boss, announcing, booking, the run's end) is asked of the fight's <see cref="rules"/>.
 /// </summary>
 public sealed partial class FightSceneController : Component
 {
-    private static FightSceneController? _instance;
+    [ThreadStatic] private static FightSceneController? _instance;
 
     /// <summary>The Fight scene's controller, or null outside it (which is how a fighter knows it is a demo).</summary>
     public static FightSceneController? Instance => Singleton.Resolve(ref _instance);
-
-    /// <summary>Fights a run may lose before it ends.</summary>
-    public const int LossesPerRun = 3;
-
-    /// <summary>Damage factor of the one-player boss's weapon.</summary>
-    public const float BossDameFactor = 0.8f;
-
-    /// <summary>Boss health factor added per fight of the run.</summary>
-    public const float BossHpPerFight = 0.1f;
-
-    /// <summary>Gold added to <see cref="bonusGoldWin"/> per fight of the run.</summary>
-    public const int WinGoldPerFight = 10;
 
     /// <summary>Seconds between the death and the booking.</summary>
     public const float AnnounceSeconds = 2f;
@@ -129,7 +118,13 @@ public sealed partial class FightSceneController : Component
 
     private Sequence? _returnToBaseWeapon;
 
-    private static TargetScene Mode => RepairFightController.ChooseScene;
+    private MatchRules? _rules;
+
+    /// <summary>
+    /// This fight's mode rules, chosen from <see cref="RepairFightController.ChooseScene"/> the first time they are
+    /// needed (at set-up, or when a fighter is created in a scene whose controller never wakes) and kept for the fight.
+    /// </summary>
+    public MatchRules rules => _rules ??= MatchRules.For(RepairFightController.ChooseScene);
 
     // ---- set-up ---------------------------------------------------------------------------------
 
@@ -138,53 +133,28 @@ public sealed partial class FightSceneController : Component
         var store = Engine.Store;
         if (!store.HasKey(StaticString.NumberGameToShowRateNow)) store.SetInt(StaticString.NumberGameToShowRateNow, 3);
         Help.AddStoredIntValue(StaticString.FightCount, 1);
+        store.SetInt(StaticString.OneGameMission, 1);
         listUnlockWeapon = UnlockList.Load();
-
-        if (Mode == TargetScene.OnePlayerMode)
-        {
-            if (levelText != null)
-            {
-                levelText.text += Help.GetStoredInt(StaticString.FightCount).ToString(CultureInfo.InvariantCulture);
-                levelText.gameObject.SetActive(true);
-            }
-            ShowLoseCount();
-            loseCountText?.gameObject.SetActive(true);
-        }
 
         ChooseArena();
 
         player1 = CreateFighter(player1Template, player1Pos);
-        switch (Mode)
+        isHasPlayer2 = rules.hasFighter2;
+        // Before fighter 2: what the mode switches on joins the physics world in the same order every fight.
+        rules.SetUp(this);
+        if (isHasPlayer2)
         {
-            case TargetScene.OnePlayerMode:
-                normalMap?.SetActive(true);
-                SingleCooldownDisplay();
-                break;
-            case TargetScene.TwoPlayerMode:
-                normalMap?.SetActive(true);
-                break;
-            default:
-                Help.AddStoredIntValue(StaticString.OneSurvivalMission, 1);
-                isHasPlayer2 = false;
-                SingleCooldownDisplay();
-                StartSequence(StartCountdown());
-                survivalController?.SetActive(true);
-                survivalMap?.SetActive(true);
-                // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.
-                if (survivalMap == null) normalMap?.SetActive(true);
-                return;
+            player2 = CreateFighter(player2Template, player2Pos);
+            // Fighter 1 looked for its opponent by tag before fighter 2 existed.
+            if (player1 != null && player2 != null && player1.enemy == null) player1.enemy = player2.gameObject;
         }
-        player2 = CreateFighter(player2Template, player2Pos);
-        // Fighter 1 looked for its opponent by tag before fighter 2 existed.
-        if (player1 != null && player2 != null && player1.enemy == null) player1.enemy = player2.gameObject;
         StartSequence(StartCountdown());
     }
 
     protected override void OnEnable()
     {
         if (player1 == null) return;
-        if (Mode == TargetScene.TwoPlayerMode) skillCountdowns[1]?.SetWeapon(WeaponOf(player2));
-        else FightSceneUI.Instance?.ShowWeaponInJoystick(SlotOf(player1));
+        rules.ShowWeaponsOnHud(this);
         skillCountdowns[0]?.SetWeapon(WeaponOf(player1));
         baseWeaponPlayer1Index = SlotOf(player1);
     }
@@ -257,7 +227,8 @@ public sealed partial class FightSceneController : Component
         return fighter;
     }
 
-    private void SingleCooldownDisplay()
+    /// <summary>One cooldown display, in the centre: the first takes the layout of <see cref="centerCoundownPos"/>, the second hides.</summary>
+    internal void SingleCooldownDisplay()
     {
         var first = skillCountdowns[0];
         if (first != null && centerCoundownPos != null)
@@ -265,7 +236,7 @@ public sealed partial class FightSceneController : Component
         skillCountdowns[1]?.gameObject.SetActive(false);
     }
 
-    /// <summary>Frozen fighters, "3" → "2" → "1", then the boss in one-player mode, then the fight.</summary>
+    /// <summary>Frozen fighters, "3" → "2" → "1", then the mode's own step (the boss in one-player mode), then the fight.</summary>
     private IEnumerator StartCountdown()
     {
         player1?.FreezePlayer(true);
@@ -277,22 +248,13 @@ public sealed partial class FightSceneController : Component
         yield return Wait.Seconds(1f);
         coundownText?.gameObject.SetActive(false);
         blockImage?.SetActive(false);
-        if (Mode == TargetScene.OnePlayerMode && player2 != null) MakeBoss(player2);
+        rules.OnCountdownOver(this);
         player1?.FreezePlayer(false);
         if (isHasPlayer2) player2?.FreezePlayer(false);
     }
 
-    private void MakeBoss(PlayerController boss)
-    {
-        if (boss.playerDirection != null) boss.playerDirection.enemy = player1;
-        boss.isPlayer = false;
-        if (boss.handJoy != null) boss.handJoy.IsTouching = true;
-        boss.BonusDame(BossDameFactor);
-        boss.BonusMaxHP(baseEnemyBonusHp + BossHpPerFight * Help.GetStoredInt(StaticString.FightCount));
-        boss.playerDirection?.StartAIMove();
-    }
-
-    private void ShowLoseCount()
+    /// <summary>Writes the run's losses into <see cref="loseCountText"/>.</summary>
+    internal void ShowLoseCount()
     {
         if (loseCountText != null)
             loseCountText.text = string.Format(CultureInfo.InvariantCulture, "Lose count: {0}/3", Help.GetStoredInt(StaticString.LoseCount));

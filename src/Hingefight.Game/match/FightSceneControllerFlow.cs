@@ -22,87 +22,39 @@ public sealed partial class FightSceneController
 
         if (resultFightText != null)
         {
-            if (isPlayer1Die)
-            {
-                if (Mode == TargetScene.TwoPlayerMode) resultFightText.text = "Player 2 Win";
-                else if (Mode == TargetScene.OnePlayerMode) resultFightText.text = "Boss Win";
-            }
-            else resultFightText.text = "Player 1 Win";
+            var winner = rules.WinnerText(isPlayer1Die);
+            if (winner != null) resultFightText.text = winner;
             if (resultFightText.text.Length > 0) resultFightText.gameObject.SetActive(true);
         }
         StartSequence(BookResult(isPlayer1Die, currentHp));
     }
 
+    /// <summary>
+    /// Two seconds after the death the mode books the fight; the run then goes on with an interstitial and the next
+    /// fight, or ends with the rate prompt when it is due, else with what the mode shows at a run's end.
+    /// </summary>
     private IEnumerator BookResult(bool isPlayer1Die, int currentHp)
     {
         yield return Wait.Seconds(AnnounceSeconds);
-        var store = Engine.Store;
-        if (Mode != TargetScene.OnePlayerMode && Mode != TargetScene.TwoPlayerMode)
-        {
-            Help.AddStoredIntValue(StaticString.CountToRateNow, 1);
-            if (store.GetInt(StaticString.CountToRateNow) != store.GetInt(StaticString.NumberGameToShowRateNow))
-                SurvivalController.Instance?.ShowWatchVideoPanel();
-            else
-            {
-                store.SetInt(StaticString.CountToRateNow, 0);
-                panelRateGame?.SetActive(true);
-            }
-            yield break;
-        }
-
-        if (isPlayer1Die)
-        {
-            Help.AddStoredIntValue(StaticString.LoseCount, 1);
-            Help.AddStoredIntValue(StaticString.BonusWinLose, bonusGoldLose);
-            Help.AddStoredIntValue(StaticString.BonusHp, currentHp);
-            if (Mode == TargetScene.OnePlayerMode) ShowLoseCount();
-        }
-        else
-        {
-            Help.AddStoredIntValue(StaticString.KillBossOnePlayerMode, 1);
-            Help.AddStoredIntValue(StaticString.BonusHp, currentHp);
-            Help.AddStoredIntValue(StaticString.Player1WinCount, 1);
-            Help.AddStoredIntValue(StaticString.BonusWinLose, bonusGoldWin);
-        }
-        bonusGoldWin += WinGoldPerFight * Help.GetStoredInt(StaticString.FightCount);
-        int fightGold = isPlayer1Die ? bonusGoldLose : bonusGoldWin;
-        int paid = (int)Math.Clamp((long)fightGold + currentHp, int.MinValue, int.MaxValue);
-        Help.AddStoredIntValue(StaticString.GoldText, paid);
-        ResultModeBoss.NoteFightGold(paid);
-
-        if (store.GetInt(StaticString.LoseCount) < LossesPerRun)
+        if (rules.BookFight(this, isPlayer1Die, currentHp))
         {
             LiveBridge.Of(Engine)?.ShowInterstitial();
             LoadScene(StaticString.FightScene);
             yield break;
         }
 
+        var store = Engine.Store;
         Help.AddStoredIntValue(StaticString.CountToRateNow, 1);
         if (store.GetInt(StaticString.CountToRateNow) == store.GetInt(StaticString.NumberGameToShowRateNow))
         {
             store.SetInt(StaticString.CountToRateNow, 0);
             panelRateGame?.SetActive(true);
         }
-        else ShowResult();
+        else rules.AfterRunOver(this);
     }
 
     /// <summary>Opens the run's result panel for the mode (nothing in survival, whose controller has its own).</summary>
-    public void ShowResult()
-    {
-        var store = Engine.Store;
-        if (Mode == TargetScene.OnePlayerMode)
-        {
-            if (panelResultBossFight == null) return;
-            panelResultBossFight.gameObject.SetActive(true);
-            panelResultBossFight.Setup(store.GetInt(StaticString.BonusWinLose), store.GetInt(StaticString.BonusHp), true);
-        }
-        else if (Mode == TargetScene.TwoPlayerMode)
-        {
-            if (panelResult2Player == null) return;
-            panelResult2Player.gameObject.SetActive(true);
-            panelResult2Player.SetupCrown(store.GetInt(StaticString.Player1WinCount) > 1);
-        }
-    }
+    public void ShowResult() => rules.ShowResult(this);
 
     /// <summary>Loads a scene behind the loading overlay (directly when there is none). Unknown scenes are refused.</summary>
     private void LoadScene(string sceneName)
@@ -153,12 +105,11 @@ public sealed partial class FightSceneController
         ButtonRateLater(-1);
     }
 
-    /// <summary>Closes the rate prompt, goes on to the result, and asks again when <paramref name="numberGameToShow"/> runs have ended.</summary>
+    /// <summary>Closes the rate prompt, goes on to the run's end (the result, or survival's revive offer), and asks again when <paramref name="numberGameToShow"/> runs have ended.</summary>
     public void ButtonRateLater(int numberGameToShow)
     {
         panelRateGame?.SetActive(false);
-        if (Mode == TargetScene.OnePlayerMode || Mode == TargetScene.TwoPlayerMode) ShowResult();
-        else SurvivalController.Instance?.ShowWatchVideoPanel();
+        rules.AfterRunOver(this);
         Engine.Store.SetInt(StaticString.NumberGameToShowRateNow, numberGameToShow);
     }
 

@@ -25,7 +25,7 @@ public sealed class SettingMenuCanvas : Component
 
     protected override void Awake()
     {
-        if (RepairFightController.ChooseScene == TargetScene.TwoPlayerMode) switchJoystick?.SetActive(false);
+        if (!MatchRules.Current.canSwapJoysticks) switchJoystick?.SetActive(false);
         var store = Engine.Store;
         if (store.HasKey(StaticString.SoundEffect) && store.GetInt(StaticString.SoundEffect) == 0) disableSoundButton?.onClick.Invoke();
         if (store.HasKey(StaticString.BGMusic) && store.GetInt(StaticString.BGMusic) == 0) disableBGMusicButton?.onClick.Invoke();

@@ -11,7 +11,7 @@ namespace Hingefight.Game.Services;
 /// </summary>
 public sealed class KVAD : Component
 {
-    private float lastTimeShowAd;
+    private double lastTimeShowAd;
     private Action? onRewardCompleted;
     private Action? onRewardFailed;
     private Action? onInterClose = null; // raised after an interstitial closes; nothing in the game sets it yet
@@ -109,7 +109,7 @@ public sealed class KVAD : Component
     {
         interClose = false;
         if (CanShowAd == 0) return;
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         if (now - lastTimeShowAd < TimeShowAds) return;
         if (interstitial != null && interstitial.IsLoaded())
         {
@@ -143,6 +143,9 @@ public sealed class KVAD : Component
     }
 
     public void InitHideBanner() => bannerView?.Hide();
+
+    /// <summary>Height of the top strip the banner covers (reference-canvas units), 0 while none shows.</summary>
+    public float bannerHeight => bannerView is { isVisible: true } b ? Math.Max(0f, b.height) : 0f;
 
     protected override void OnDestroy()
     {

@@ -4,6 +4,7 @@ using Hingefight.Game.Match;
 using Hingefight.Platform;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Simulation;
 
@@ -24,7 +25,7 @@ public sealed class ComputerSteering : Component
     /// <summary>Measurement runs: nobody can die, so the arena keeps all its fighters (see <see cref="ComputerFight.Endless"/>).</summary>
     public bool endless;
 
-    private float _since;
+    private double _since;
     private bool _done;
 
     /// <summary>True once the fighters have been handed over.</summary>
@@ -52,14 +53,14 @@ public sealed class ComputerSteering : Component
         });
     }
 
-    protected override void Start() => _since = Time.time;
+    protected override void Start() => _since = Time.timeAsDouble;
 
     protected override void LateUpdate()
     {
         if (_done) return;
         var ctl = FightSceneController.Instance;
         if (ctl == null) return;
-        if (Time.time - _since < CountdownSeconds - 1e-3f) return;
+        if (Time.timeAsDouble - _since < CountdownSeconds - 1e-3) return;
         if (ctl.blockImage != null && ctl.blockImage.activeSelf) return;
         _done = true;
         Steer(ctl.player1, ctl.player2);

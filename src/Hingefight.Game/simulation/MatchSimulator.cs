@@ -9,7 +9,8 @@ namespace Hingefight.Game.Simulation;
 /// Plays computer-against-computer fights headless, as fast as the processor allows: the real Fight scene and its
 /// controller, frames of fixed length, every fighter computer-steered once the countdown ends. The game's own flow
 /// books each fight and loads the next; when a run is over (its result panel shown) or a fight hits the time limit,
-/// the runner starts the next fight itself with fresh run counters. The same seed gives the same fights.
+/// the runner starts the next fight itself with fresh run counters. Before each fight the runner stores the arena the
+/// options ask for ("MapIndex"), by default every arena in turn. The same seed gives the same fights.
 /// </summary>
 public sealed class MatchSimulator : IDisposable
 {
@@ -21,32 +22,52 @@ public sealed class MatchSimulator : IDisposable
     private readonly List<FightRecord> _fights = new();
     private readonly List<long> _frameTicks = new();
     private long _fightBytes, _loadBytes, _solverTicks, _physicsTicks;
-    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame;
+    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame, _mostPairs, _mostSwept;
+    private long _pairs, _swept;
     private double _gameSeconds;
 
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
     {
         _o = options;
-        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel, arena = options.arena };
+        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel };
     }
 
     public Engine engine => _fight.engine;
+
+    /// <summary>Stopwatch ticks of each measured frame (after warm-up), in play order.</summary>
+    public List<long> frameTicks => _frameTicks;
 
     /// <summary>Plays the fights; <paramref name="onFight"/> hears of each as it ends.</summary>
     public SimulationReport Run(Action<FightRecord>? onFight = null)
     {
         var wall = Stopwatch.StartNew();
+        ChooseArena(1);
         StartFreshFight();
-        for (int n = 1; n <= _o.fights; n++)
+        for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
         {
             var record = PlayFight(n);
+            if (_o.stop.IsCancellationRequested) break; // cut short: not a fight to count
             _fights.Add(record);
             onFight?.Invoke(record);
             if (n == _o.fights) break;
+            ChooseArena(n + 1); // read when the next fight's scene sets up, whoever loads it
             if (!record.decided || !WaitForNextFight()) StartFreshFight();
         }
         wall.Stop();
         return Report(wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Stores the arena of fight <paramref name="number"/> where the Fight scene reads it.</summary>
+    private void ChooseArena(int number)
+    {
+        int count = Content.Arenas.ArenaBuilder.ArenaCount;
+        int m = _o.arena switch
+        {
+            SimulationOptions.EveryArena => (number - 1) % count,
+            SimulationOptions.RandomArena => -1,
+            _ => _o.arena,
+        };
+        engine.Store.SetInt(State.StaticString.MapIndex, m);
     }
 
     /// <summary>Loads the Fight scene as the first fight of a new run.</summary>
@@ -61,10 +82,10 @@ public sealed class MatchSimulator : IDisposable
     private FightRecord PlayFight(int number)
     {
         var ctl = _fight.controller;
-        float start = engine.clock.frameTime;
+        double start = engine.clock.frameTimeAsDouble;
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
-        for (int i = 0; i < limit && ctl.isFirstTime; i++) Frame();
-        float seconds = engine.clock.frameTime - start;
+        for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
+        float seconds = (float)(engine.clock.frameTimeAsDouble - start);
         int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
         float walls = 0f;
         foreach (var guard in engine.FindObjectsOfType<EdgeGuard>()) walls += guard.pressedSeconds;
@@ -80,7 +101,7 @@ public sealed class MatchSimulator : IDisposable
     {
         var old = FightSceneController.Instance;
         int limit = (int)MathF.Ceiling(NextFightWait / _o.frameSeconds) + 10;
-        for (int i = 0; i < limit; i++)
+        for (int i = 0; i < limit && !_o.stop.IsCancellationRequested; i++)
         {
             Frame();
             if (FightSceneController.Instance is { } c && c != old) return true;
@@ -105,6 +126,11 @@ public sealed class MatchSimulator : IDisposable
         _frameTicks.Add(t1 - t0);
         _solverTicks += engine.frameStats.solverTicks;
         _physicsTicks += engine.frameStats.physicsTicks;
+        var stats = engine.frameStats;
+        _pairs += stats.candidatePairs;
+        _swept += stats.continuousPairs;
+        _mostPairs = Math.Max(_mostPairs, stats.candidatePairs);
+        _mostSwept = Math.Max(_mostSwept, stats.continuousPairs);
         if (_fight.sceneLoaded)
         {
             _measuredLoadFrames++;
@@ -134,6 +160,13 @@ public sealed class MatchSimulator : IDisposable
             physicsShare = measuredTicks > 0 ? (double)_physicsTicks / measuredTicks : 0,
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
+            loadFrames = _measuredLoadFrames,
+            pairsSum = _pairs,
+            sweptSum = _swept,
+            mostPairs = _mostPairs,
+            mostSwept = _mostSwept,
+            fightBytes = _fightBytes,
+            loadBytes = _loadBytes,
             medianFrameMs = Pct(0.5),
             p99FrameMs = Pct(0.99),
             maxFrameMs = ticks.Length == 0 ? 0 : Ms(ticks[^1]),

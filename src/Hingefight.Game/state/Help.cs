@@ -93,13 +93,16 @@ public static class Help
     /// <summary>
     /// Reads the list file at <paramref name="url"/>. A missing file is first created holding a new, empty
     /// <typeparamref name="T"/>, so callers never see a missing file. A file that does not parse as
-    /// <typeparamref name="T"/> is renamed <c>NAME.corrupt-&lt;timestamp&gt;</c>, one warning is logged, and a new
-    /// empty holder is saved and returned. A file that cannot be read is left alone (warning, empty holder).
+    /// <typeparamref name="T"/> is renamed <c>NAME.corrupt-&lt;timestamp&gt;</c> and replaced by its last good copy
+    /// (<c>NAME.bak</c>, left by every save); without one, the elements that can still be read are kept (a bad
+    /// flag reads as false so the others keep their places; a bad number or text is dropped), and what was
+    /// recovered is saved. One warning tells what happened. A file that cannot be read is left alone and never
+    /// written over; its last good copy, or an empty holder, serves in memory.
     /// </summary>
     public static T ReadJsonFile<T>(string url) where T : class, new()
     {
-        var status = AtomicFile.TryReadAllText(url, out var text, out var problem);
-        switch (status)
+        var read = SaveFileReader.Read<T>(url, Parse);
+        switch (read.mainStatus)
         {
             case FileReadStatus.Missing:
             {
@@ -107,58 +110,55 @@ public static class Help
                 SaveJson(fresh, url);
                 return fresh;
             }
-            case FileReadStatus.Unreadable:
-                Log.Warning($"Cannot read '{url}' ({problem}); using an empty list and leaving the file alone.");
-                return new T();
-            case FileReadStatus.Ok:
-                if (TryParse<T>(text, out var parsed, out problem)) return parsed;
-                break;
+            case FileReadStatus.Ok when read.source == SaveSource.Main && read.quality == ParseQuality.Whole:
+                return read.value!;
         }
-        return Recover<T>(url, problem ?? "it is damaged");
+        var value = read.value ?? new T();
+        string what = read.unreadable ? $"Cannot read '{url}' ({read.problem})" : $"List file '{url}' is damaged ({read.problem})";
+        Log.Warning($"{what}; {read.Outcome("started a new empty list")}.");
+        if (read.mustNotWrite) Engine.Current?.Saves.Report("Saved progress cannot be read, so nothing is saved over it.");
+        else SaveJson(value, url);
+        return value;
     }
 
     /// <summary>Writes <paramref name="data"/> as the whole file at <paramref name="url"/> in compact JSON,
-    /// e.g. <c>{"listInts":[3,7]}</c>, replacing it atomically. A failed write is logged and the game goes on.</summary>
+    /// e.g. <c>{"listInts":[3,7]}</c>, replacing it atomically and leaving the same text in <c>NAME.bak</c>. A file
+    /// that exists but cannot be read is not written over. A failed write is logged and the game goes on.</summary>
     public static void SaveJson<T>(T data, string url) where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
         var json = JsonSerializer.Serialize(data, JsonOptions);
-        try { AtomicFile.WriteAllText(url, json); }
+        try { AtomicFile.WriteAllText(url, json, keepBackup: true); }
+        catch (UnreadableTargetException ex)
+        {
+            Log.Info($"Not saving '{url}': {ex.Message}");
+            Engine.Current?.Saves.Report("Saved progress cannot be read, so nothing is saved over it.");
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"Cannot save '{url}': {ex.Message}");
+            Engine.Current?.Saves.Report($"'{Path.GetFileName(url)}' cannot be saved: {ex.Message}");
         }
     }
 
-    private static bool TryParse<T>(string text, out T parsed, out string? problem) where T : class, new()
+    private static ParseQuality Parse<T>(string text, out T? parsed, out string? problem) where T : class, new()
     {
-        parsed = null!;
+        parsed = null;
         problem = null;
         try
         {
             var value = JsonSerializer.Deserialize<T>(text, JsonOptions);
-            if (value == null) { problem = "it holds null"; return false; }
-            parsed = value;
-            return true;
+            if (value != null && ListFileSalvage.HasNoNulls(value))
+            {
+                parsed = value;
+                return ParseQuality.Whole;
+            }
+            problem = "it holds null";
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
             problem = ex.Message;
-            return false;
         }
-    }
-
-    private static T Recover<T>(string url, string problem) where T : class, new()
-    {
-        var fresh = new T();
-        var aside = AtomicFile.KeepAside(url);
-        if (aside == null)
-        {
-            Log.Warning($"List file '{url}' is damaged ({problem}) and cannot be moved aside; using an empty list without saving it.");
-            return fresh;
-        }
-        Log.Warning($"List file '{url}' is damaged ({problem}); kept it as '{Path.GetFileName(aside)}' and started a new empty list.");
-        SaveJson(fresh, url);
-        return fresh;
+        return ListFileSalvage.TrySalvage(text, out parsed) ? ParseQuality.Partial : ParseQuality.Unusable;
     }
 }

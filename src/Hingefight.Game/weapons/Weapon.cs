@@ -45,6 +45,9 @@ public abstract class Weapon : Component
     /// <summary>Game time at which the cooldown ends.</summary>
     public float currentTime;
 
+    // The cooldown's end at full precision; the float above rounds to milliseconds once a game has run for a day.
+    private double _readyAt;
+
     /// <summary>Handed along with every body hit; a subclass sets it to hear of hits that landed.</summary>
     public Action? IsDamed;
 
@@ -98,7 +101,7 @@ public abstract class Weapon : Component
     protected override void Update()
     {
         if (playerController != null && !playerController.isPlayer) CheckActiveSkill();
-        if (!isSkillReady && currentTime < Time.time)
+        if (!isSkillReady && _readyAt < Time.timeAsDouble)
         {
             isSkillReady = true;
             IsSkillReady?.Invoke(true);
@@ -129,15 +132,26 @@ public abstract class Weapon : Component
     {
         IsSkillReady?.Invoke(false);
         isSkillReady = false;
-        currentTime = Time.time + CountdownTime;
+        _readyAt = Time.timeAsDouble + CountdownTime;
+        currentTime = (float)_readyAt;
     }
 
-    /// <summary>Fires the skill if it is ready, the weapon has one, is active, and the owner's aim is not zero.</summary>
+    /// <summary>
+    /// Fires the skill if it is ready, the weapon has one, is active, and the owner aims. A finger lifted without
+    /// dragging leaves no aim and fires nothing; a person's skill key (which has no drag) sets the aim to the one
+    /// <see cref="PlayerDirection.SkillKeyAim"/> gives and fires along it.
+    /// </summary>
     public void CheckActiveSkill()
     {
         if (!isSkillReady || !isHasActiveSkill || !gameObject.activeInHierarchy) return;
-        var aim = playerController?.playerDirection;
-        if (aim == null || aim.direction == Vector2.Zero) return;
+        var owner = playerController;
+        var aim = owner?.playerDirection;
+        if (owner == null || aim == null) return;
+        if (aim.direction == Vector2.Zero)
+        {
+            if (!owner.isPlayer || owner.handJoy is not { isSkillKeyPress: true }) return;
+            aim.direction = aim.SkillKeyAim();
+        }
         ActiveSkill();
     }
 

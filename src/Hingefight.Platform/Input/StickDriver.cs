@@ -5,10 +5,11 @@ namespace Hingefight.Platform.Input;
 
 /// <summary>
 /// Drives an on-screen stick (<see cref="IStickTarget"/>) from direction keys and/or a gamepad stick, as a finger
-/// would: while a direction is held it sets the target's input and <c>IsTouching</c> every frame; when the
-/// direction is let go it raises the release exactly once. A skill key, button or trigger raises the release
-/// without moving the aim. While nothing is held the driver leaves the target alone, so a real finger on the same
-/// stick is not disturbed. Call <see cref="Update"/> once per frame after the host has read the devices.
+/// would: while a direction is held it holds the target in that direction every frame; when the direction is let go
+/// (or <see cref="Reset"/> is called while held) it releases the target exactly once. A skill key, button or trigger
+/// triggers the target's skill without moving the aim. While nothing is held the driver leaves the target alone, so
+/// a real finger on the same stick is not disturbed. Call <see cref="Update"/> once per frame in the input phase,
+/// after the host has read the devices and before the physics steps.
 /// </summary>
 public sealed class StickDriver
 {
@@ -47,45 +48,25 @@ public sealed class StickDriver
     /// <summary>True while the driver holds the stick.</summary>
     public bool isHeld => _held;
 
-    /// <summary>Releases raised so far (let-goes and skill presses).</summary>
-    public int releaseCount { get; private set; }
-
     public void Update(InputState state)
     {
         Vector2 dir = Direction(state);
-        bool skill = SkillPressed(state);
-
         if (dir != Vector2.Zero)
         {
             _held = true;
-            _target.IsTouching = true;
-            _target.input = dir;
+            _target.Hold(dir);
         }
-        else if (_held)
-        {
-            _held = false;
-            Release();
-            _target.input = Vector2.Zero;
-            _target.IsTouching = false;
-        }
+        else Reset();
 
-        if (skill) Release();
+        if (SkillPressed(state)) _target.TriggerSkill();
     }
 
-    /// <summary>Lets go of the stick now if held (the owner is disabled, the pad is reassigned).</summary>
+    /// <summary>Lets go of the stick now if held (the direction was let go, the owner is disabled, input is blocked).</summary>
     public void Reset()
     {
         if (!_held) return;
         _held = false;
-        Release();
-        _target.input = Vector2.Zero;
-        _target.IsTouching = false;
-    }
-
-    private void Release()
-    {
-        releaseCount++;
-        _target.OnStickReleased();
+        _target.Release();
     }
 
     private Vector2 Direction(InputState state)

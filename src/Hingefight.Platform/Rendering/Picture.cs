@@ -10,6 +10,12 @@ namespace Hingefight.Platform.Rendering;
 /// </summary>
 public sealed class Picture
 {
+    /// <summary>Outline width in world units when none is given (2 px at 1080p with the fight camera).</summary>
+    public const float DefaultOutlineWidth = 0.08f;
+
+    /// <summary>Share of darkening from a fill colour to its outline when no outline colour is set.</summary>
+    public const float OutlineDarken = 0.45f;
+
     private readonly List<PicturePrimitive> _primitives = new();
     private Rect? _bounds;
     private bool _frozen;
@@ -27,7 +33,7 @@ public sealed class Picture
     public bool outline { get; set; }
 
     /// <summary>Outline width in local units (world units for sprites).</summary>
-    public float outlineWidth { get; set; } = Palette.OutlineWidth;
+    public float outlineWidth { get; set; } = DefaultOutlineWidth;
 
     /// <summary>Outline colour; when empty each primitive's outline is its own colour darkened 45 %.</summary>
     public Color? outlineColor { get; set; }
@@ -45,7 +51,7 @@ public sealed class Picture
     public bool isFrozen => _frozen;
 
     /// <summary>The outline colour of primitive <paramref name="index"/>.</summary>
-    public Color OutlineColorOf(int index) => outlineColor ?? ColorMath.Darken(_primitives[index].color, Palette.OutlineDarken);
+    public Color OutlineColorOf(int index) => outlineColor ?? ColorMath.Darken(_primitives[index].color, OutlineDarken);
 
     public Picture Freeze() { _frozen = true; return this; }
 
@@ -102,7 +108,7 @@ public sealed class Picture
         return this;
     }
 
-    public Picture WithOutline(bool on = true, float width = Palette.OutlineWidth)
+    public Picture WithOutline(bool on = true, float width = DefaultOutlineWidth)
     {
         Check();
         outline = on;

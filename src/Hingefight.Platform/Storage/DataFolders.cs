@@ -37,6 +37,39 @@ public sealed class DataFolders
     /// <summary>Creates the data folder if it is missing. False, with a warning logged, when it cannot be made.</summary>
     public bool EnsureData() => Ensure(DataPath);
 
+    /// <summary>
+    /// Makes sure progress can be saved: the data folder exists (it is created if missing) and a file can be
+    /// created in it (a probe file, removed at once). False, with the reason in <paramref name="problem"/>, when the
+    /// folder cannot be made (a file in its place, no home folder) or written (a read-only disk or folder), and
+    /// the system's own words in <paramref name="detail"/>.
+    /// </summary>
+    public bool TryPrepareData(out string? problem, out string? detail)
+    {
+        problem = detail = null;
+        try
+        {
+            Directory.CreateDirectory(DataPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = $"The data folder '{DataPath}' cannot be created.";
+            detail = ex.Message;
+            return false;
+        }
+        var probe = Path.Combine(DataPath, ".write-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = $"The data folder '{DataPath}' cannot be written to.";
+            detail = ex.Message;
+            return false;
+        }
+    }
+
     /// <summary>Creates the cache folder if it is missing. False when it cannot be made.</summary>
     public bool EnsureCache() => Ensure(CachePath);
 

@@ -15,12 +15,14 @@ namespace Hingefight.Platform.Storage;
 /// <para>File: <c>prefs.json</c> in the data folder, one JSON object with a section per type:
 /// <c>{"int":{"Gold":120},"float":{"TimeShowAds":60},"string":{"PlayDate":"01/31/2025 10:00:00"}}</c>.
 /// Keys are written in ordinal order. Non-finite floats are written as the strings "NaN", "Infinity", "-Infinity".</para>
-/// <para>Recovery: a file that is not such an object is renamed <c>prefs.json.corrupt-&lt;timestamp&gt;</c>, one
-/// warning is logged and the store starts empty. If only some entries are unusable (a wrong type, an int outside
-/// 32 bits, an unknown section) the file is kept aside the same way, the usable entries are kept and saved again,
-/// and one warning names the rest. If the file cannot be read at all, or cannot be moved aside, the store works
-/// in memory only and never writes over it. A folder that cannot be written logs one warning; the store keeps
-/// working in memory and tries again after the next change.</para>
+/// <para>Every successful write also leaves the same text in <c>prefs.json.bak</c>, the last good copy.</para>
+/// <para>Recovery: a file that is not such an object, or has unusable entries (a wrong type, an int outside 32
+/// bits, an unknown section), is renamed <c>prefs.json.corrupt-&lt;timestamp&gt;</c> and the last good copy is
+/// used instead; without a good copy the usable entries are kept (none: the store starts empty) and saved again.
+/// A number stored as a string ("120") is read as the number. One warning tells what happened. If the file cannot
+/// be read at all, or cannot be moved aside, the store works in memory only (from the last good copy, if any) and
+/// never writes over it. A folder that cannot be written logs one warning; the store keeps working in memory and
+/// tries again after the next change. Each of these is reported once to the <see cref="SaveStatus"/>.</para>
 /// <para>The file is read on first use, not at construction, so an engine that never touches its store never
 /// touches the disk. Main thread only.</para>
 /// </summary>
@@ -47,6 +49,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly SaveStatus? _status;
     private bool _loaded;
     private bool _dirty;
     private bool _memoryOnly;
@@ -60,10 +63,12 @@ public sealed class KeyValueStore
         _memoryOnly = true;
     }
 
-    /// <summary>A store persisted as <paramref name="fileName"/> in <paramref name="folder"/> (created when first written).</summary>
-    public KeyValueStore(string folder, string fileName = DefaultFileName)
+    /// <summary>A store persisted as <paramref name="fileName"/> in <paramref name="folder"/> (created when first written).
+    /// Save problems are reported to <paramref name="status"/>, if given.</summary>
+    public KeyValueStore(string folder, string fileName = DefaultFileName, SaveStatus? status = null)
     {
         _path = Path.Combine(folder, fileName);
+        _status = status;
     }
 
     /// <summary>Full path of the backing file, or null for a memory-only store.</summary>
@@ -118,7 +123,7 @@ public sealed class KeyValueStore
         if (_writeFailing && !_changedSinceFailure) return;
         try
         {
-            AtomicFile.WriteAllBytes(_path, Serialize());
+            AtomicFile.WriteAllBytes(_path, Serialize(), keepBackup: true);
             _dirty = false;
             if (_writeFailing) Log.Info($"Settings are saved again to '{_path}'.");
             _writeFailing = false;
@@ -126,6 +131,7 @@ public sealed class KeyValueStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             if (!_writeFailing) Log.Warning($"Cannot save settings to '{_path}': {ex.Message}. Keeping them in memory.");
+            _status?.Report("Settings cannot be saved: " + ex.Message);
             _writeFailing = true;
             _changedSinceFailure = false;
         }
@@ -188,61 +194,59 @@ public sealed class KeyValueStore
         if (_loaded) return;
         _loaded = true;
         var path = _path!;
-        var status = AtomicFile.TryReadAllText(path, out var text, out var problem);
-        switch (status)
+        var read = SaveFileReader.Read<Dictionary<string, Entry>>(path, Parse);
+        if (read.value != null)
+            foreach (var (k, v) in read.value) _values[k] = v;
+        if (read.mainStatus == FileReadStatus.Missing) return;
+        if (read.source == SaveSource.Main && read.quality == ParseQuality.Whole)
         {
-            case FileReadStatus.Missing:
-                return;
-            case FileReadStatus.Unreadable:
-                _memoryOnly = true;
-                Log.Warning($"Cannot read settings from '{path}' ({problem}); using defaults in memory and leaving the file alone.");
-                return;
-            case FileReadStatus.Damaged:
-                Recover(path, problem ?? "it is damaged", salvaged: false);
-                return;
+            if (_repaired.Count > 0)
+            {
+                MarkChanged(); // written back in the proper form
+                Log.Warning($"Settings file '{path}' held numbers as text ({Summarize(_repaired)}); read them as numbers.");
+            }
+            return;
         }
-
-        var rejected = new List<string>();
-        bool whole = !TryParse(text, rejected);
-        if (whole) { _values.Clear(); Recover(path, "it is not a settings file", salvaged: false); }
-        else if (rejected.Count > 0) Recover(path, "unusable entries: " + Summarize(rejected), salvaged: true);
+        if (read.mustNotWrite)
+        {
+            _memoryOnly = true;
+            _status?.Report("Saved progress cannot be read, so nothing is saved over it.");
+        }
+        else MarkChanged(); // what was recovered is saved again, so it does not live only in a copy
+        string what = read.unreadable ? $"Cannot read settings from '{path}' ({read.problem})" : $"Settings file '{path}' is damaged ({read.problem})";
+        Log.Warning($"{what}; {read.Outcome("started from defaults")}.");
     }
+
+    private readonly List<string> _repaired = new();
 
     private static string Summarize(List<string> names) =>
         names.Count <= 10 ? string.Join(", ", names) : string.Join(", ", names.Take(10)) + $" and {names.Count - 10} more";
 
-    /// <summary>Keeps the damaged file aside and logs the one warning for it.</summary>
-    private void Recover(string path, string problem, bool salvaged)
+    /// <summary>Reads <paramref name="text"/> as a settings object: whole, partly (entries that cannot be used are
+    /// named in the problem) or not at all.</summary>
+    private ParseQuality Parse(string text, out Dictionary<string, Entry>? values, out string? problem)
     {
-        var aside = AtomicFile.KeepAside(path);
-        if (aside == null)
-        {
-            _memoryOnly = true;
-            Log.Warning($"Settings file '{path}' is damaged ({problem}) and cannot be moved aside; using {(salvaged ? "what could be read" : "defaults")} in memory only.");
-            return;
-        }
-        if (salvaged) MarkChanged();  // rewrite the usable entries so they do not live only in the kept copy
-        Log.Warning($"Settings file '{path}' is damaged ({problem}); kept it as '{Path.GetFileName(aside)}' and {(salvaged ? "kept the usable entries" : "started from defaults")}.");
-    }
-
-    /// <summary>Fills the store from <paramref name="text"/>. False when it is not a settings object at all;
-    /// entries that cannot be used are named in <paramref name="rejected"/>.</summary>
-    private bool TryParse(string text, List<string> rejected)
-    {
+        values = null;
+        problem = null;
+        _repaired.Clear();
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 }); }
-        catch (JsonException) { return false; }
+        catch (JsonException) { problem = "it is not a settings file"; return ParseQuality.Unusable; }
         using (doc)
         {
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return false;
-            try { ReadSections(root, rejected); }
-            catch (InvalidOperationException) { return false; }  // text that has no UTF-16 form
+            if (root.ValueKind != JsonValueKind.Object) { problem = "it is not a settings file"; return ParseQuality.Unusable; }
+            var rejected = new List<string>();
+            values = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            try { ReadSections(root, values, rejected, _repaired); }
+            catch (InvalidOperationException) { values = null; problem = "it is not a settings file"; return ParseQuality.Unusable; }  // text that has no UTF-16 form
+            if (rejected.Count == 0) return ParseQuality.Whole;
+            problem = "unusable entries: " + Summarize(rejected);
+            return ParseQuality.Partial;
         }
-        return true;
     }
 
-    private void ReadSections(JsonElement root, List<string> rejected)
+    private static void ReadSections(JsonElement root, Dictionary<string, Entry> values, List<string> rejected, List<string> repaired)
     {
         foreach (var section in root.EnumerateObject())
         {
@@ -257,10 +261,32 @@ public sealed class KeyValueStore
             if (section.Value.ValueKind != JsonValueKind.Object) { rejected.Add($"section '{section.Name}'"); continue; }
             foreach (var p in section.Value.EnumerateObject())
             {
-                if (_values.ContainsKey(p.Name) || !TryRead(kind, p.Value, out var entry)) { rejected.Add($"'{p.Name}'"); continue; }
-                _values[p.Name] = entry;
+                if (values.ContainsKey(p.Name)) { rejected.Add($"'{p.Name}'"); continue; }
+                if (TryRead(kind, p.Value, out var entry)) { values[p.Name] = entry; continue; }
+                if (TryReadNumberText(kind, p.Value, out entry)) { values[p.Name] = entry; repaired.Add($"'{p.Name}'"); continue; }
+                rejected.Add($"'{p.Name}'");
             }
         }
+    }
+
+    /// <summary>A number written as text ("120", "0.5"), as a hand-edited or foreign file may hold.</summary>
+    private static bool TryReadNumberText(Kind kind, JsonElement v, out Entry entry)
+    {
+        entry = default;
+        if (v.ValueKind != JsonValueKind.String) return false;
+        var text = v.GetString()!.Trim();
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        if (kind == Kind.Int && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, c, out int i))
+        {
+            entry = new Entry(i);
+            return true;
+        }
+        if (kind == Kind.Float && float.TryParse(text, System.Globalization.NumberStyles.Float, c, out float f) && float.IsFinite(f))
+        {
+            entry = new Entry(f);
+            return true;
+        }
+        return false;
     }
 
     private static bool TryRead(Kind kind, JsonElement v, out Entry entry)

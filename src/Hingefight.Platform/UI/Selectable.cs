@@ -14,7 +14,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Graphic? _target;
     private float _shade, _alpha = 1f;
     private Vector2 _offset;
-    private float _flashUntil = -1f;
+    private double _flashUntil = -1;
     private SelectionState _lookState;
     private float _fromShade, _fromAlpha = 1f, _lookProgress = 1f;
     private Vector2 _fromOffset;
@@ -62,7 +62,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    private bool Flashing => _flashUntil >= 0f && gameObject.engine != null && Time.unscaledTime < _flashUntil;
+    private bool Flashing => _flashUntil >= 0 && gameObject.engine != null && Time.unscaledTimeAsDouble < _flashUntil;
 
     /// <summary>Interactable by its own flag and every canvas group above it.</summary>
     public bool IsInteractable()
@@ -97,7 +97,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Shows the pressed look briefly (a keyboard press).</summary>
     protected void FlashPressed(float seconds = 0.12f)
     {
-        if (gameObject.engine != null) _flashUntil = Time.unscaledTime + seconds;
+        if (gameObject.engine != null) _flashUntil = Time.unscaledTimeAsDouble + seconds;
     }
 
     protected internal override void Update() => ApplyLook(false);

@@ -12,17 +12,30 @@ public class SimulateCommandTests
 
     [Theory]
     [InlineData("--fights", "0")]
+    [InlineData("--fights", "abc")]
+    [InlineData("--fights", "")]
+    [InlineData("--fights", "1e3")]
+    [InlineData("--fights", "1000001")]
+    [InlineData("--fights", "99999999999999999999999")]
     [InlineData("--fighters", "1")]
+    [InlineData("--fighters", "2147483647")]
+    [InlineData("--fighters", "-2")]
+    [InlineData("--seed", "x")]
     [InlineData("--max-seconds", "0")]
+    [InlineData("--max-seconds", "3601")]
+    [InlineData("--max-seconds", "ten")]
+    [InlineData("--jobs", "0")]
+    [InlineData("--jobs", "257")]
     [InlineData("--mode", "three-player")]
-    [InlineData("--arena", "8")]
-    [InlineData("--arena", "-2")]
+    [InlineData("--arena", "99")]
+    [InlineData("--arena", "-1")]
+    [InlineData("--arena", "lava")]
     public void BadValue_IsAUsageError_AndPlaysNothing(string flag, string value)
     {
         var (o, code, output, error) = Parse("simulate", flag, value);
         Assert.Null(o);
         Assert.Equal(HostCommandLine.UsageError, code);
-        Assert.Contains(flag == "--mode" ? "three-player" : flag, error);
+        Assert.Contains(flag is "--mode" or "--arena" ? value : flag, error);
         Assert.DoesNotContain("fight 1", output);
     }
 
@@ -42,11 +55,22 @@ public class SimulateCommandTests
         Assert.Null(o);
         Assert.Equal(0, code);
         Assert.Contains("fight 1: ", output);
+        Assert.Contains("arena: meadow", output); // every arena in turn, from the first
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
         Assert.Contains("fights ended by the time cap: ", output);
         Assert.Contains("pressed against walls", output);
+    }
+
+    [Fact]
+    public void Jobs_PlayTheFightsSideBySide_EachUnderItsOwnSeed()
+    {
+        var (_, code, output, _) = Parse("simulate", "--mode", "two-player", "--fights", "2", "--seed", "3", "--max-seconds", "3", "--jobs", "2");
+        Assert.Equal(0, code);
+        Assert.Contains("(seed 3)", output);
+        Assert.Contains("(seed 4)", output);
+        Assert.Contains("on 2 jobs", output);
     }
 
     [Fact]
@@ -58,4 +82,47 @@ public class SimulateCommandTests
         Assert.Null(Parse().options!.computerFighters);
         Assert.Equal(HostCommandLine.UsageError, Parse("--computer-fighters", "1").code);
     }
+
+    [Fact]
+    public void SimulateAndTheWindow_ReadTheirNumbersTheSameWay_AndKeepTheirDefaults()
+    {
+        var (_, code, output, _) = Parse("simulate", "--help");
+        Assert.Equal(0, code);
+        Assert.Contains("(2 to 100)", output);
+        Assert.Contains("[default: 180]", output);
+        Assert.Equal(0, Parse("simulate", "--fights", "1", "--max-seconds", "1", "--seed", "-5").code);
+    }
+
+    [Theory]
+    [InlineData("SIGTERM", 143)]
+    [InlineData("SIGINT", 130)]
+    public async Task ASignalDuringALongRun_StopsItBetweenFrames_AndReportsTheFightsPlayed(string signal, int expectedCode)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Hingefight.dll");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [game, "simulate", "--fights", "100000", "--fighters", "4", "--max-seconds", "20"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var firstFight = new TaskCompletionSource();
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        p.OutputDataReceived += (_, e) => { if (e.Data == null) return; lines.Enqueue(e.Data); if (e.Data.StartsWith("fight 1:")) firstFight.TrySetResult(); };
+        var error = p.StandardError.ReadToEndAsync();
+        p.BeginOutputReadLine();
+        try
+        {
+            await firstFight.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.Equal(0, kill(p.Id, signal == "SIGTERM" ? 15 : 2));
+            Assert.True(p.WaitForExit(TimeSpan.FromSeconds(10)), "the run did not answer the signal");
+        }
+        finally { if (!p.HasExited) p.Kill(); }
+        p.WaitForExit();
+        Assert.Equal(expectedCode, p.ExitCode);
+        Assert.Contains(lines, l => l.Contains("x real time"));
+        Assert.Contains($"stopped by {signal}", await error);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 }

@@ -17,9 +17,9 @@ internal sealed class FighterRig : IDisposable
     public const float Frame = 1f / 16f;
 
     public FighterRig(LabSetup? setup = null, int seed = 1234, TargetScene mode = TargetScene.OnePlayerMode,
-        Action<Platform.Storage.KeyValueStore>? store = null)
+        Action<Platform.Storage.KeyValueStore>? store = null, double clockStart = 0)
     {
-        harness = new GameHarness(seed) { FrameSeconds = Frame };
+        harness = new GameHarness(seed, clockStart: clockStart) { FrameSeconds = Frame };
         RepairFightController.ChooseScene = mode;
         store?.Invoke(harness.Engine.Store);
         setup ??= new LabSetup { fighter1 = new FighterOptions(), fightScene = true };
@@ -27,8 +27,9 @@ internal sealed class FighterRig : IDisposable
     }
 
     /// <summary>One fighter 1 standing alone at the centre, feet on the floor.</summary>
-    public static FighterRig Single(FighterOptions? options = null, int seed = 1234) =>
-        new(new LabSetup { fighter1 = options ?? new FighterOptions(), fighter1Position = Vector2.Zero, fightScene = true }, seed);
+    public static FighterRig Single(FighterOptions? options = null, int seed = 1234, double clockStart = 0) =>
+        new(new LabSetup { fighter1 = options ?? new FighterOptions(), fighter1Position = Vector2.Zero, fightScene = true }, seed,
+            clockStart: clockStart);
 
     public GameHarness harness { get; }
     public Engine engine => harness.Engine;

@@ -59,6 +59,27 @@ public class FighterRoleTests
     }
 
     [Theory]
+    [InlineData(TargetScene.OnePlayerMode, FighterRole.Boss)]
+    [InlineData(TargetScene.TwoPlayerMode, FighterRole.Player2)]
+    public void EachFightersRole_IsSettledAtCreation_ByModeAndTag(TargetScene mode, FighterRole fighter2)
+    {
+        using var h = Fight(mode);
+        var c = Controller;
+        Assert.Equal(FighterRole.Player1, c.player1!.role);
+        Assert.Equal(fighter2, c.player2!.role);
+        h.StepSeconds(3.2f); // the boss is made at the countdown's end; its role was already known
+        Assert.Equal(fighter2, c.player2.role);
+    }
+
+    [Fact]
+    public void FightersWithoutAFightScene_AreDemos()
+    {
+        using var rig = new FighterRig(LabSetup.Duel);
+        Assert.Equal(FighterRole.Demo, rig.fighter1.role);
+        Assert.Equal(FighterRole.Demo, rig.fighter2.role);
+    }
+
+    [Theory]
     [InlineData(3, 2)]      // weapon 3 sits in slot 2
     [InlineData(1, 0)]
     public void TheChosenWeapon_IsSwitchedOn(int weaponIndex, int slot)
@@ -137,6 +158,7 @@ public class SurvivalFighterTests
     {
         var (rig, survival, minion, _) = Minion(boss);
         using var _r = rig;
+        Assert.Equal(FighterRole.Minion, minion.role);
         Assert.Equal("Player1", minion.enemyTag);
         Assert.Same(rig.fighter1.gameObject, minion.enemy);
         Assert.Same(minion.weaponParent!.GetChild(0).gameObject, minion.currentWeapon);

@@ -12,9 +12,9 @@ namespace Hingefight.Game.Tests.Fighter;
 /// </summary>
 internal sealed class SteeringRig : IDisposable
 {
-    public SteeringRig(bool isPlayer = true, int seed = 1234)
+    public SteeringRig(bool isPlayer = true, int seed = 1234, double clockStart = 0)
     {
-        harness = new GameHarness(seed) { FrameSeconds = FighterRig.Frame };
+        harness = new GameHarness(seed, clockStart: clockStart) { FrameSeconds = FighterRig.Frame };
         RepairFightController.ChooseScene = TargetScene.OnePlayerMode;
         harness.Load("steer", s =>
         {

@@ -19,6 +19,8 @@ public class WallEscapeTests
         { 4, 18f, -1, 5f },    // the right rooftop's step
         { 7, -21f, 1, 4f },    // factory: the crate, from the right
         { 7, -27f, -1, 4f },   // and from the left
+        { 8, -12f, 1, 0f },    // sunken temple: the pit's walls, from its floor
+        { 8, 12f, -1, 0f },
     };
 
     [Theory]

@@ -21,9 +21,10 @@ internal sealed class CountingWeapon : Weapon
 public class WeaponBaseTests
 {
     /// <summary>The steering rig's fighter holding one <see cref="CountingWeapon"/> with a hand joystick.</summary>
-    private static (SteeringRig rig, CountingWeapon weapon, Joystick joy) Armed(bool isPlayer = true, float countdown = 5f, bool hasSkill = true)
+    private static (SteeringRig rig, CountingWeapon weapon, Joystick joy) Armed(bool isPlayer = true, float countdown = 5f, bool hasSkill = true,
+        double clockStart = 0)
     {
-        var rig = new SteeringRig(isPlayer);
+        var rig = new SteeringRig(isPlayer, clockStart: clockStart);
         rig.harness.Step();
         var joyObj = new GameObject("HandJoystick");
         var joy = joyObj.AddComponent<Joystick>();
@@ -36,6 +37,23 @@ public class WeaponBaseTests
         slot.SetActive(true);
         rig.pc.currentWeapon = slot;
         return (rig, weapon, joy);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(1e5)]
+    [InlineData(1e6)]
+    public void ACooldown_EndsOnTheFirstFrameAfterIt_HoweverLongTheGameHasRun(double clockStart)
+    {
+        var (rig, w, joy) = Armed(countdown: 0.42f, clockStart: clockStart);
+        using var _ = rig;
+        rig.steering.direction = new Vector2(1f, 0f);
+        joy.TriggerSkill();
+        Assert.False(w.isSkillReady);
+        rig.harness.Step(6); // 0.375 s
+        Assert.False(w.isSkillReady);
+        rig.harness.Step();  // 0.4375 s
+        Assert.True(w.isSkillReady);
     }
 
     [Fact]
@@ -66,7 +84,7 @@ public class WeaponBaseTests
         var (rig, w, joy) = Armed();
         using (rig)
         {
-            joy.TriggerSkill(); // a tap without dragging: no aim
+            joy.Release(); // a tap without dragging: no aim
             Assert.Equal(0, w.fired);
             rig.steering.direction = new Vector2(0f, 1f);
             joy.TriggerSkill();

@@ -90,6 +90,27 @@ public class FightRunEndTests
     }
 
     [Fact]
+    public void TwoPlayerResultPanel_ShowsTheBalances_AndAsksForAnInterstitial()
+    {
+        using var rig = new FightRig(TargetScene.TwoPlayerMode, s =>
+        {
+            s.SetInt(StaticString.LoseCount, 2);
+            s.SetInt(StaticString.CountToRateNow, 0);
+            s.SetInt(StaticString.GoldText, 300);
+            s.SetInt(StaticString.RubyText, 17);
+            s.SetFloat("TimeShowAds", 0f); // no minimum gap between interstitials
+        }, services: true);
+        var panel = rig.controller.panelResult2Player!;
+        var ads = rig.fakes!.ads;
+        LoseAndBook(rig);
+
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(1, ads.interstitialShows); // the panel's own: the run is over, no next fight
+        Assert.Equal("17", panel.rubyText!.text);
+        Assert.Equal((300 + rig.controller.bonusGoldLose).ToString(), panel.goldText!.text); // the lost fight already paid
+    }
+
+    [Fact]
     public void TwoPlayerRun_GoesOnWhenFighter2LosesAThirdTime()
     {
         using var rig = new FightRig(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.Player1WinCount, 2));

@@ -12,7 +12,7 @@ public class RunResultTests
         rig.PastCountdown();
         FightRig.Kill(player1Wins ? rig.player2 : rig.player1);
         rig.Seconds(2f);
-        if (rig.Int(StaticString.LoseCount) < FightSceneController.LossesPerRun) Assert.True(rig.WaitForNextFight(ctl));
+        if (rig.Int(StaticString.LoseCount) < RunRules.LossesPerRun) Assert.True(rig.WaitForNextFight(ctl));
     }
 
     [Fact]

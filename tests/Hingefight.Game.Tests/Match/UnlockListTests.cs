@@ -6,8 +6,20 @@ namespace Hingefight.Game.Tests.Match;
 
 public class UnlockListTests
 {
+    [Fact]
+    public void ACutShortUnlockFile_KeepsTheFlagsItStillHolds()
+    {
+        using var h = new GameHarness();
+        h.Engine.MakeCurrent();
+        var url = StaticString.BaseURL + StaticString.ListUnlockWeapon;
+        const string content = "{\"listBools\":[true,false,"; // cut short, e.g. by a failing disk
+        File.WriteAllText(url, content);
+        Assert.Equal([true, false], UnlockList.Load().listBools);
+        Assert.Equal([true, false], Help.ReadJsonFile<ListBoolJson>(url).listBools); // saved for the next reader
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(h.DataDir, "UnlockWeapon.txt.corrupt-*"))));
+    }
+
     [Theory]
-    [InlineData("{\"listBools\":[true,false,")] // torn mid-write
     [InlineData("garbage")]
     [InlineData("{\"listBools\":[]}")]
     public void ADamagedOrEmptyUnlockFile_GivesTheBaseWeaponsBack_AndTheDamagedOneIsKeptAside(string content)

@@ -5,6 +5,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform.Input;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework.Input;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Menus;
 

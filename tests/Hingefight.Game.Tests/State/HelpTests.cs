@@ -123,7 +123,6 @@ public class HelpTests
     [Theory]
     [InlineData("")]
     [InlineData("garbage")]
-    [InlineData("{\"listInts\":[1,")]
     [InlineData("null")]
     [InlineData("[]")]
     [InlineData("{\"listInts\":null}")]

@@ -13,16 +13,23 @@ public class StickDriverTests
         public bool touching;
         public int inputWrites;
         public readonly List<(Vector2 aim, bool touching)> releases = new();
+        public readonly List<Vector2> skills = new();
 
-        public Vector2 input { set { current = value; inputWrites++; } }
-        public bool IsTouching { set => touching = value; }
+        public void Hold(Vector2 direction)
+        {
+            current = direction;
+            touching = true;
+            inputWrites++;
+        }
 
-        public void OnStickReleased()
+        public void Release()
         {
             releases.Add((current, touching));
             current = Vector2.Zero;
             touching = false;
         }
+
+        public void TriggerSkill() => skills.Add(current);
     }
 
     private readonly InputState _state = new();
@@ -116,14 +123,28 @@ public class StickDriverTests
     }
 
     [Fact]
-    public void SkillKey_RaisesReleaseWithoutMovingTheAim()
+    public void SkillKey_TriggersTheSkillOncePerPress_WithoutMovingOrLiftingTheStick()
     {
         var driver = new StickDriver(_stick, StickKeys.Arrows(Keys.Space));
         Frame(driver, [Keys.Space]);
         Frame(driver, [Keys.Space]); // held, not pressed again
         Frame(driver);
-        Assert.Single(_stick.releases);
+        Assert.Single(_stick.skills);
+        Assert.Empty(_stick.releases);
         Assert.Equal(0, _stick.inputWrites);
+    }
+
+    [Fact]
+    public void SkillKey_WhileADirectionIsHeld_KeepsTheStickHeld_AndSeesTheAim()
+    {
+        var driver = new StickDriver(_stick, StickKeys.Arrows(Keys.Space));
+        Frame(driver, [Keys.Up, Keys.Space]);
+        Assert.Equal([Vector2.UnitY], _stick.skills);
+        Frame(driver, [Keys.Up]);
+        Assert.True(_stick.touching);
+        Assert.Empty(_stick.releases);
+        Frame(driver);
+        Assert.Single(_stick.releases);
     }
 
     [Theory]
@@ -138,7 +159,8 @@ public class StickDriverTests
         Frame(driver, pad: Pad(trigger: 0.95f, buttons: button));
         Frame(driver, pad: Pad());
         Frame(driver, pad: pulled);
-        Assert.Equal(2, _stick.releases.Count);
+        Assert.Equal(2, _stick.skills.Count);
+        Assert.Empty(_stick.releases);
         Assert.Equal(0, _stick.inputWrites);
     }
 

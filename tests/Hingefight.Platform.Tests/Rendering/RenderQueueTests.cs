@@ -105,12 +105,12 @@ public class RenderQueueTests
             Assert.Equal(1f, lib.Get(n)!.size.Y, 1e-4f);
         Assert.Throws<InvalidOperationException>(() => lib.Get("box")!.AddCircle(Vector2.Zero, 1, Color.Red));
         var sword = lib.Register(new Picture("sword")
-            .AddCapsule(new Vector2(0, 0), new Vector2(0, 3), 0.15f, Palette.Metal)
-            .AddRect(new Vector2(0, -0.2f), new Vector2(1, 0.2f), Palette.Wood)
+            .AddCapsule(new Vector2(0, 0), new Vector2(0, 3), 0.15f, Color.Silver)
+            .AddRect(new Vector2(0, -0.2f), new Vector2(1, 0.2f), Color.SaddleBrown)
             .WithOutline());
         Assert.Same(sword, lib.Get("sword"));
         Assert.Equal(Rect.MinMax(-0.5f, -0.3f, 0.5f, 3.15f).ToString(), sword.bounds.ToString());
-        Assert.Equal(ColorMath.Darken(Palette.Metal, 0.45f), sword.OutlineColorOf(0));
+        Assert.Equal(ColorMath.Darken(Color.Silver, Picture.OutlineDarken), sword.OutlineColorOf(0));
         var warnings = new List<string>();
         var sink = new ListSink(warnings);
         Log.AddSink(sink);

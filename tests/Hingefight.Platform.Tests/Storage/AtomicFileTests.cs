@@ -74,4 +74,56 @@ public class AtomicFileTests
         Assert.False(File.Exists(path));
         Assert.Null(AtomicFile.KeepAside(path, now)); // nothing left to move
     }
+
+    [Fact]
+    public void Write_OverAFileThatCannotBeRead_IsRefused_AndTheFileKeepsItsContent()
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "UnlockWeapon.txt");
+        File.WriteAllText(path, "{\"listBools\":[true,true,true]}");
+        using var locked = new UnreadableFile(path);
+        Assert.True(AtomicFile.ExistsButUnreadable(path, out _));
+        Assert.Throws<UnreadableTargetException>(() => AtomicFile.WriteAllText(path, "{\"listBools\":[]}", keepBackup: true));
+        Assert.Equal("{\"listBools\":[true,true,true]}", System.Text.Encoding.UTF8.GetString(locked.BytesAfter()));
+        Assert.False(File.Exists(path + ".bak"));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("dangling")]
+    [InlineData("folder")]
+    public void ALinkPlantedAtTheTempPath_IsNeverWrittenThrough(string pointsAt)
+    {
+        using var f = new StorageFixture();
+        var path = Path.Combine(f.Folder, "prefs.json");
+        var victim = Path.Combine(f.Folder, "victim");
+        if (pointsAt == "file") File.WriteAllText(victim, "precious");
+        if (pointsAt == "folder") Directory.CreateDirectory(victim);
+        File.CreateSymbolicLink(path + ".tmp", victim);
+        AtomicFile.WriteAllText(path, "saved", keepBackup: true);
+        File.CreateSymbolicLink(path + ".bak.tmp", victim);
+        AtomicFile.WriteAllText(path, "saved again", keepBackup: true);
+
+        Assert.Equal("saved again", File.ReadAllText(path));
+        Assert.Equal("saved again", File.ReadAllText(path + ".bak"));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(Path.Exists(path + ".tmp"));
+        if (pointsAt == "file") Assert.Equal("precious", File.ReadAllText(victim));
+        if (pointsAt == "folder") Assert.Empty(Directory.GetFileSystemEntries(victim));
+        if (pointsAt == "dangling") Assert.False(Path.Exists(victim));
+    }
+
+    [Fact]
+    public void Write_WithBackup_LeavesTheSameBytesInTheLastGoodCopy_AndWithoutLeavesNone()
+    {
+        using var f = new StorageFixture();
+        var kept = Path.Combine(f.Folder, "kept.txt");
+        var plain = Path.Combine(f.Folder, "plain.txt");
+        AtomicFile.WriteAllText(kept, "one", keepBackup: true);
+        AtomicFile.WriteAllText(kept, "two", keepBackup: true);
+        AtomicFile.WriteAllText(plain, "one");
+        Assert.Equal("two", File.ReadAllText(AtomicFile.BackupPath(kept)));
+        Assert.False(File.Exists(AtomicFile.BackupPath(plain)));
+    }
 }

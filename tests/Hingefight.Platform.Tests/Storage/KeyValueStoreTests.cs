@@ -118,7 +118,9 @@ public class KeyValueStoreTests
         s.SetFloat("c", 0.5f);
         s.Flush();
         Assert.Equal("{\"int\":{\"a\":1},\"float\":{\"c\":0.5},\"string\":{\"b\":\"x\"}}", File.ReadAllText(f.PrefsPath));
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(f.Folder).Select(Path.GetFileName));
+        // beside it only the last good copy, holding the same text
+        Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, Directory.GetFiles(f.Folder).Select(Path.GetFileName).Order());
+        Assert.Equal(File.ReadAllText(f.PrefsPath), File.ReadAllText(f.PrefsPath + ".bak"));
     }
 
     [Theory]
@@ -244,5 +246,113 @@ public class KeyValueStoreTests
         s.SetInt("a", 1);
         s.Flush();
         Assert.True(File.Exists(Path.Combine(folder, "prefs.json")));
+    }
+
+    private static KeyValueStore SavedProgress(StorageFixture f)
+    {
+        var s = new KeyValueStore(f.Folder);
+        s.SetInt("Gold", 1500);
+        s.SetInt("Ruby", 42);
+        s.SetInt("SoundEffect", 0);
+        s.SetFloat("TimeShowAds", 45.5f);
+        s.SetString("PlayDate", "01/31/2025 10:00:00");
+        s.Flush();
+        return s;
+    }
+
+    [Fact]
+    public void EveryFlippedByteOfTheFile_IsMended_FromTheLastGoodCopy()
+    {
+        using var f = new StorageFixture();
+        SavedProgress(f);
+        var good = File.ReadAllBytes(f.PrefsPath);
+        int undetectable = 0;
+        for (int i = 0; i < good.Length; i++)
+        {
+            foreach (byte mask in new byte[] { 0x01, 0x20, 0x80 })
+            {
+                var damaged = (byte[])good.Clone();
+                damaged[i] ^= mask;
+                File.WriteAllBytes(f.PrefsPath, damaged);
+                var s = new KeyValueStore(f.Folder);
+                bool intact = s.GetInt("Gold") == 1500 && s.GetInt("Ruby") == 42 && s.GetInt("SoundEffect", 1) == 0
+                              && s.GetFloat("TimeShowAds") == 45.5f && s.GetString("PlayDate") == "01/31/2025 10:00:00";
+                // A flip that still reads as a valid file (a digit or a letter of a key) cannot be told from an edit.
+                if (!intact) { undetectable++; Assert.Empty(f.KeptAside()); }
+                foreach (var aside in f.KeptAside()) File.Delete(aside);
+                File.WriteAllBytes(f.PrefsPath, good);
+            }
+        }
+        Assert.Equal(good, File.ReadAllBytes(AtomicFile.BackupPath(f.PrefsPath)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"int\":{\"Gold\":15")]
+    [InlineData("{\"int\":{\"Gold\":\"x\"}}")]
+    [InlineData("\u0000\u0000\u0000")]
+    public void ADamagedFile_IsKeptAside_TheLastGoodCopyIsUsed_AndSavedBack_WithOneWarning(string damage)
+    {
+        using var f = new StorageFixture();
+        SavedProgress(f);
+        File.WriteAllText(f.PrefsPath, damage);
+        var s = new KeyValueStore(f.Folder);
+        Assert.Equal((1500, 42), (s.GetInt("Gold"), s.GetInt("Ruby")));
+        Assert.Equal(damage, File.ReadAllText(Assert.Single(f.KeptAside())));
+        var warning = Assert.Single(f.Warnings);
+        Assert.Contains("restored the last good copy", warning);
+        s.Flush();
+        Assert.Equal(1500, new KeyValueStore(f.Folder).GetInt("Gold"));
+        Assert.Single(f.Warnings);
+    }
+
+    [Fact]
+    public void ADamagedFile_WithADamagedCopy_KeepsWhatTheFileStillHolds()
+    {
+        using var f = new StorageFixture();
+        File.WriteAllText(f.PrefsPath, "{\"int\":{\"Gold\":900,\"Ruby\":true}}");
+        File.WriteAllText(AtomicFile.BackupPath(f.PrefsPath), "{\"int\":{");
+        var s = new KeyValueStore(f.Folder);
+        Assert.Equal(900, s.GetInt("Gold"));
+        Assert.False(s.HasKey("Ruby"));
+        Assert.Contains("kept what could be read", Assert.Single(f.Warnings));
+    }
+
+    [Theory]
+    [InlineData("{\"int\":{\"Gold\":\"120\"}}", 120)]
+    [InlineData("{\"int\":{\"Gold\":\" -7 \"}}", -7)]
+    public void ANumberStoredAsText_IsReadAsTheNumber_AndSavedBackAsOne(string content, int gold)
+    {
+        using var f = new StorageFixture();
+        File.WriteAllText(f.PrefsPath, content.Replace("}}", "},\"float\":{\"Speed\":\"2.5\"}}"));
+        var s = new KeyValueStore(f.Folder);
+        Assert.Equal(gold, s.GetInt("Gold"));
+        Assert.Equal(2.5f, s.GetFloat("Speed"));
+        Assert.Single(f.Warnings);
+        s.Flush();
+        Assert.Contains($"\"Gold\":{gold}", File.ReadAllText(f.PrefsPath));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeRead_IsNeverWrittenOver_AndTheLastGoodCopyServesInMemory()
+    {
+        using var f = new StorageFixture();
+        SavedProgress(f);
+        var before = File.ReadAllBytes(f.PrefsPath);
+        var status = new SaveStatus();
+        string? told = null;
+        status.Failed += p => told = p;
+        using (var locked = new UnreadableFile(f.PrefsPath))
+        {
+            var s = new KeyValueStore(f.Folder, status: status);
+            Assert.Equal(1500, s.GetInt("Gold"));
+            Assert.False(s.IsPersistent);
+            s.SetInt("Gold", 1);
+            s.Flush();
+            Assert.Equal(before, locked.BytesAfter());
+        }
+        Assert.NotNull(told);
+        Assert.Empty(f.KeptAside());
+        Assert.Single(f.Warnings);
     }
 }

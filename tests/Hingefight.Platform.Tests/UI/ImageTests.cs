@@ -42,7 +42,7 @@ public class ImageTests
     public void PictureByName_NativeSizeAndPreserveAspect()
     {
         using var f = new UiFixture();
-        PictureLibrary.For(f.Engine).Register(new Picture("coin").AddCircle(Vector2.Zero, 0.5f, Palette.Gold).AddRect(new Vector2(0, 0), new Vector2(2, 0.2f), Palette.Gold));
+        PictureLibrary.For(f.Engine).Register(new Picture("coin").AddCircle(Vector2.Zero, 0.5f, Color.Gold).AddRect(new Vector2(0, 0), new Vector2(2, 0.2f), Color.Gold));
         var img = f.Add<Image>(f.Box("icon", Vector2.Zero, new Vector2(10, 10)));
         img.spriteName = "coin";
         img.SetNativeSize();

@@ -6,12 +6,14 @@ namespace Hingefight.Platform.Tests.UI;
 
 public class UiDrawListTests
 {
+    private static readonly Color PanelColor = new(27, 35, 51, 235);
+
     [Fact]
     public void Collect_WalksTreeInDrawOrder_WithGroupAlpha_SkippingHiddenGraphics()
     {
         using var f = new UiFixture(1920, 1080);
         var panel = f.Box("panel", Vector2.Zero, new Vector2(800, 600));
-        f.Add<Image>(panel).color = Palette.Panel;
+        f.Add<Image>(panel).color = PanelColor;
         f.Add<CanvasGroup>(panel).alpha = 0.5f;
         var label = f.Box("label", Vector2.Zero, new Vector2(400, 80), panel.transform);
         f.Add<Text>(label).text = "Fight";
@@ -27,7 +29,7 @@ public class UiDrawListTests
         list.Collect(f.Engine);
         var items = list.Items.ToArray();
         Assert.Equal(new[] { "panel", "label", "top" }, items.Select(i => i.graphic.name));
-        Assert.InRange(items[0].color.A, Palette.Panel.A / 2 - 1, Palette.Panel.A / 2 + 1);
+        Assert.InRange(items[0].color.A, PanelColor.A / 2 - 1, PanelColor.A / 2 + 1);
         Assert.Equal(0.5f, items[1].groupAlpha);
         Assert.Equal(1f, items[2].pixelScale);
         Assert.Equal(new Rect(1410, 490, 100, 100), items[2].screenRect);

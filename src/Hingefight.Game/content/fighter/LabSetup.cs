@@ -17,6 +17,6 @@ public sealed record LabSetup
     public static readonly LabSetup Duel = new()
     {
         fighter1 = new FighterOptions { tag = "Player1", isPlayer = false },
-        fighter2 = new FighterOptions { tag = "Player2", isPlayer = false, color = Platform.Rendering.Palette.Blue },
+        fighter2 = new FighterOptions { tag = "Player2", isPlayer = false, color = Palette.Blue },
     };
 }

@@ -10,7 +10,7 @@ internal sealed class FightSceneActions
 {
     public FightSceneController? controller;
 
-    public readonly Action back, leave, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext;
+    public readonly Action back, leave, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext, share;
 
     /// <summary>Opens the leave question (set once the panels exist); Back and the pause panel's way out ask it first.</summary>
     public Action? askToLeave;
@@ -29,5 +29,6 @@ internal sealed class FightSceneActions
         rateLater = () => controller?.ButtonRateLater(RateLaterRuns);
         bossNext = () => controller?.panelResultBossFight?.NextToMenuFightButton();
         twoPlayerNext = () => controller?.OnButtonBackClick();
+        share = () => LiveBridge.Of(controller?.Engine)?.Share();
     }
 }

@@ -81,6 +81,7 @@ internal sealed class FightScenePanels
         (r.goldText, r.rubyText) = Balances(panel, -270f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.bossNext);
+        ShareButton(panel, act);
         return r;
     }
 
@@ -105,8 +106,14 @@ internal sealed class FightScenePanels
         (r.goldText, r.rubyText) = Balances(panel, -140f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.twoPlayerNext);
+        ShareButton(panel, act);
         return r;
     }
+
+    /// <summary>Shares a screenshot of the result (through the service bridge), beside the Next button.</summary>
+    private static void ShareButton(Transform panel, FightSceneActions act) =>
+        Button("ShareButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(345f, 50f), new Vector2(200f, ButtonHeight),
+            "Share", Palette.Secondary, Palette.Text, act.share);
 
     /// <summary>A figure row: the caption, to which the panel appends its figure.</summary>
     private static Text Row(Transform panel, int index, string caption) =>

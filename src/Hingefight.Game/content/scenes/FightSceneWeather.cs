@@ -23,6 +23,12 @@ internal static class FightSceneWeather
         ["volcano"] = [Fog, Clear],
         ["forest"] = [Leaves, Rain, Fog],
         ["factory"] = [Rain, Fog, Clear],
+        // The hazard arenas set their own one weather (see ArenaWeather); the draw agrees with it.
+        ["sunken temple"] = [Rain],
+        ["sawmill"] = [Leaves],
+        ["quarry"] = [Fog],
+        ["wind tower"] = [Clear],
+        ["forge"] = [Clear],
     };
 
     /// <summary>The weathers that fit the arena theme <paramref name="theme"/>; every one for a theme not listed.</summary>

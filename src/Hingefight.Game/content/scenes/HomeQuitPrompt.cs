@@ -23,7 +23,7 @@ internal static class HomeQuitPrompt
         var panel = Node(popup.transform, "Panel", Centre, Vector2.Zero, new Vector2(760f, 420f));
         Panel(panel);
         Label(panel.transform, "Title", Question, Heading, Top, new Vector2(0f, -60f), new Vector2(680f, 80f), bold: true);
-        Label(panel.transform, "Hint", "Enter quits, Escape stays", Body, Centre, new Vector2(0f, 10f), new Vector2(680f, 56f), Hingefight.Platform.Rendering.Palette.MutedText);
+        Label(panel.transform, "Hint", "Enter quits, Escape stays", Body, Centre, new Vector2(0f, 10f), new Vector2(680f, 56f), Hingefight.Game.Content.Palette.MutedText);
         var stay = MenuKit.Button(panel.transform, "StayButton", "Stay", ButtonStyle.Raised, Bottom, new Vector2(-180f, 50f), new Vector2(300f, ButtonHeight),
             () => popup.gameObject.SetActive(false));
         var quit = MenuKit.Button(panel.transform, "QuitButton", "Quit", ButtonStyle.Danger, Bottom, new Vector2(180f, 50f), new Vector2(300f, ButtonHeight),

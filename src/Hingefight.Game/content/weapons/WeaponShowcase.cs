@@ -10,15 +10,15 @@ public sealed class WeaponShowcase : Component
     public const float LifeStealPeriod = 2.5f;
 
     public readonly List<Weapon> skilled = new();
-    private float _nextSteal;
+    private double _nextSteal;
 
     protected override void Update()
     {
         foreach (var w in skilled)
         {
             if (w.isHasActiveSkill && w.isSkillReady) w.ActiveSkill();
-            if (w is WeaponLifestealKatana k && Time.time >= _nextSteal) k.GetLifesteal();
+            if (w is WeaponLifestealKatana k && Time.timeAsDouble >= _nextSteal) k.GetLifesteal();
         }
-        if (Time.time >= _nextSteal) _nextSteal = Time.time + LifeStealPeriod;
+        if (Time.timeAsDouble >= _nextSteal) _nextSteal = Time.timeAsDouble + LifeStealPeriod;
     }
 }

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
+using Hingefight.Platform.Rendering;
 
-namespace Hingefight.Platform.Rendering;
+namespace Hingefight.Game.Content;
 
-/// <summary>The game's shared colours, so every drawing holds one look.</summary>
+/// <summary>The game's shared colours (fighters, materials, interface, money), so every drawing holds one look.</summary>
 public static class Palette
 {
     // Fighter colours, in the colour chooser's order.
@@ -37,9 +38,6 @@ public static class Palette
     public static readonly Color Gold = ColorMath.Hex("#FFC53D");
     public static readonly Color Ruby = ColorMath.Hex("#E5484D");
 
-    /// <summary>Share of darkening from a fill colour to its outline.</summary>
-    public const float OutlineDarken = 0.45f;
-
     /// <summary>Outline width of fighters, weapons and props in world units (2 px at 1080p).</summary>
-    public const float OutlineWidth = 0.08f;
+    public const float OutlineWidth = Picture.DefaultOutlineWidth;
 }

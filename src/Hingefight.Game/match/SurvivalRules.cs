@@ -1,0 +1,45 @@
+using Hingefight.Game.State;
+
+namespace Hingefight.Game.Match;
+
+/// <summary>
+/// Fighter 1 alone on the survival arena against the survival controller's waves, with one cooldown display and a
+/// wider camera. Fighter 1's death books nothing: once the rate prompt (when due) is closed, the revive offer opens,
+/// and the survival controller shows its own result. Also serves a Fight scene reached from the mode buttons.
+/// </summary>
+public sealed class SurvivalRules : MatchRules
+{
+    /// <summary>Widest and narrowest view of the survival arena.</summary>
+    public const float MaxViewSize = 30f, MinViewSize = 20f;
+
+    public SurvivalRules(TargetScene mode = TargetScene.SurvavilMode) => this.mode = mode;
+
+    public override TargetScene mode { get; }
+
+    public override bool hasFighter2 => false;
+
+    public override void SetUp(FightSceneController fight)
+    {
+        Help.AddStoredIntValue(StaticString.OneSurvivalMission, 1);
+        fight.SingleCooldownDisplay();
+        fight.survivalController?.SetActive(true);
+        fight.survivalMap?.SetActive(true);
+        // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.
+        if (fight.survivalMap == null) fight.normalMap?.SetActive(true);
+    }
+
+    /// <summary>The survival view: a wider zoom range, starting from the scene's survival position and size.</summary>
+    public override void SetUpCamera(FightCamera cam)
+    {
+        cam.maxZom = MaxViewSize;
+        cam.minZom = MinViewSize;
+        cam.transform.position = cam.survivalModeStartPos;
+        if (cam.thisCam != null) cam.thisCam.orthographicSize = cam.survivalModeStartSize;
+    }
+
+    /// <summary>Fighter 1 is down: nothing is booked, and the run stops here unless the player revives.</summary>
+    public override bool BookFight(FightSceneController fight, bool isPlayer1Die, int currentHp) => false;
+
+    /// <summary>The revive offer; the survival controller shows the result after it.</summary>
+    public override void AfterRunOver(FightSceneController fight) => SurvivalController.Instance?.ShowWatchVideoPanel();
+}
