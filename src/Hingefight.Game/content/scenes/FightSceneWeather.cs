@@ -23,10 +23,10 @@ internal static class FightSceneWeather
         ["volcano"] = [Fog, Clear],
         ["forest"] = [Leaves, Rain, Fog],
         ["factory"] = [Rain, Fog, Clear],
-        // The hazard arenas set their own one weather (see ArenaWeather); the draw agrees with it.
-        ["sunken temple"] = [Rain],
-        ["sawmill"] = [Leaves],
-        ["quarry"] = [Fog],
+        ["sunken temple"] = [Rain, Fog],
+        ["sawmill"] = [Leaves, Clear],
+        ["quarry"] = [Fog, Rain],
+        // high above the clouds, and in the forge's heat, a clear sky, so the fans' airflow and the embers read
         ["wind tower"] = [Clear],
         ["forge"] = [Clear],
     };
