@@ -21,7 +21,7 @@ public class WeaponCatalogueTests
         return data;
     }
 
-    /// <summary>A wielder in a fight whose hand is a body fixed in the air; the game's sounds are loaded.</summary>
+    /// <summary>A wielder in a fight whose hand is a body fixed in the air, aiming right; the game's sounds are loaded.</summary>
     private sealed class Holder : IDisposable
     {
         public readonly GameHarness H = new(setup: e => e.SetService(new SoundBank()));
@@ -36,6 +36,10 @@ public class WeaponCatalogueTests
                 var root = s.CreateObject("Fighter");
                 root.tag = "Player1";
                 Owner = root.AddComponent<PlayerController>();
+                var aim = root.AddComponent<PlayerDirection>();
+                aim.lockDirection = true; // held by the test: a weapon whose skill needs an aim has one
+                aim.direction = Vector2.UnitX;
+                Owner.playerDirection = aim;
                 var hand = new GameObject("Hand", root.transform);
                 hand.transform.position = new Vector2(0f, 5f);
                 hand.layer = Layers.Fighter1Body;
@@ -91,10 +95,11 @@ public class WeaponCatalogueTests
         foreach (var r in slot.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (r.spriteName != null) Assert.True(library.Contains(r.spriteName), $"{d.Name} shows '{r.spriteName}', which is not drawn");
 
-        // Sounds: a weapon with a skill plays one of the game's sounds, the one its definition picks.
+        // Sounds: a weapon with a skill plays one of the game's sounds (shared or its own named one), the one its definition picks.
         var bank = holder.H.Engine.GetService<SoundBank>()!;
         Assert.Same(d.Sound(bank), w.skillSound);
-        if (d.Template.HasSkill) Assert.Contains(w.skillSound!, bank.Effects);
+        if (d.Template.HasSkill)
+            Assert.True(bank.Effects.Contains(w.skillSound!) || bank.NamedSounds.Contains(w.skillSound!.name), $"{d.Name} plays '{w.skillSound?.name}', not a sound of the game");
 
         // Its skill: fired, it cools down for its countdown and is ready again; a weapon without one never fires.
         slot.transform.SetParent(holder.Owner.transform, true);
