@@ -22,6 +22,7 @@ internal static class WeaponCatalogue
         GunSlot.Definition,
         GatlingSlot.Definition,
         BowSlot.Definition,
+        BombSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>

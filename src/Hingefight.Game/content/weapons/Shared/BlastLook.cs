@@ -104,10 +104,10 @@ public static class BlastLook
             fx.shapeRadius = 0.3f * r;
             fx.speedMin = 0.2f;
             fx.speedMax = 1.6f * r;
-            fx.lifetimeMin = 0.2f;
-            fx.lifetimeMax = 0.34f;
-            fx.startSizeMin = 0.8f * r;
-            fx.startSizeMax = 1.3f * r;
+            fx.lifetimeMin = 0.28f;
+            fx.lifetimeMax = 0.45f;
+            fx.startSizeMin = 1.0f * r;
+            fx.startSizeMax = 1.5f * r;
             fx.sizeOverLife = 1.3f;
             fx.startColor = C.FireLight;
             fx.endColor = ColorMath.WithAlpha(C.FireHot, 0f);
@@ -129,7 +129,7 @@ public static class BlastLook
             fx.startSizeMin = 0.7f * r;
             fx.startSizeMax = 1.1f * r;
             fx.sizeOverLife = 1.9f;
-            fx.startColor = ColorMath.WithAlpha(Smoke, 0.8f);
+            fx.startColor = ColorMath.WithAlpha(Smoke, 0.9f);
             fx.endColor = ColorMath.WithAlpha(SmokeDark, 0f);
             fx.look = ParticleLook.Soft;
             fx.sortingOrder = Order - 1;
