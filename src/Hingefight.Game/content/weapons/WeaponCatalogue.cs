@@ -23,6 +23,7 @@ internal static class WeaponCatalogue
         GatlingSlot.Definition,
         BowSlot.Definition,
         BombSlot.Definition,
+        RocketSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>

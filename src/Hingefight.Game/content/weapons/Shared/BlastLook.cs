@@ -24,8 +24,8 @@ public static class BlastLook
     public const float RingSeconds = 0.32f;
 
     private static readonly Color Flash = ColorMath.Hex("#FFF7D6");
-    private static readonly Color Smoke = ColorMath.Hex("#7D848D");
-    private static readonly Color SmokeDark = ColorMath.Hex("#4A4F57");
+    private static readonly Color Smoke = ColorMath.Hex("#6B7079");
+    private static readonly Color SmokeDark = ColorMath.Hex("#3F434A");
     private static readonly Color Debris = ColorMath.Hex("#3A3F47");
 
     /// <summary>
@@ -75,7 +75,7 @@ public static class BlastLook
             fx.maxParticles = 2;
             fx.speedMin = fx.speedMax = 0f;
             fx.lifetimeMin = fx.lifetimeMax = 0.12f;
-            fx.startSizeMin = fx.startSizeMax = 2.4f * r;
+            fx.startSizeMin = fx.startSizeMax = 3f * r;
             fx.sizeOverLife = 1.2f;
             fx.startColor = Flash;
             fx.endColor = ColorMath.WithAlpha(C.FireLight, 0f);
@@ -104,15 +104,34 @@ public static class BlastLook
             fx.shapeRadius = 0.3f * r;
             fx.speedMin = 0.2f;
             fx.speedMax = 1.6f * r;
-            fx.lifetimeMin = 0.28f;
+            fx.lifetimeMin = 0.3f;
             fx.lifetimeMax = 0.45f;
-            fx.startSizeMin = 1.0f * r;
-            fx.startSizeMax = 1.5f * r;
-            fx.sizeOverLife = 1.3f;
+            fx.startSizeMin = 0.9f * r;
+            fx.startSizeMax = 1.3f * r;
+            fx.sizeOverLife = 1.2f;
             fx.startColor = C.FireLight;
-            fx.endColor = ColorMath.WithAlpha(C.FireHot, 0f);
-            fx.look = ParticleLook.Soft;
+            fx.endColor = ColorMath.WithAlpha(C.FireHot, 0.2f);
+            fx.look = ParticleLook.Dot;
             fx.sortingOrder = Order;
+        });
+        Add(root, "Fire", fx =>
+        {
+            fx.burstCount = 10;
+            fx.maxParticles = 10;
+            fx.shape = ParticleShape.Circle;
+            fx.shapeRadius = 0.6f * r;
+            fx.speedMin = 0.5f * r;
+            fx.speedMax = 2.2f * r;
+            fx.drag = 2f;
+            fx.lifetimeMin = 0.35f;
+            fx.lifetimeMax = 0.55f;
+            fx.startSizeMin = 0.8f * r;
+            fx.startSizeMax = 1.2f * r;
+            fx.sizeOverLife = 1.4f;
+            fx.startColor = C.FireHot;
+            fx.endColor = ColorMath.WithAlpha(ColorMath.Hex("#C2410C"), 0f);
+            fx.look = ParticleLook.Soft;
+            fx.sortingOrder = Order - 1;
         });
         Add(root, "Smoke", fx =>
         {
@@ -124,15 +143,15 @@ public static class BlastLook
             fx.speedMax = 1.4f * r;
             fx.drag = 1.5f;
             fx.gravity = new Vector2(0f, 2.5f);
-            fx.lifetimeMin = 0.7f;
-            fx.lifetimeMax = 1.2f;
-            fx.startSizeMin = 0.7f * r;
-            fx.startSizeMax = 1.1f * r;
-            fx.sizeOverLife = 1.9f;
-            fx.startColor = ColorMath.WithAlpha(Smoke, 0.9f);
+            fx.lifetimeMin = 0.9f;
+            fx.lifetimeMax = 1.4f;
+            fx.startSizeMin = 0.8f * r;
+            fx.startSizeMax = 1.2f * r;
+            fx.sizeOverLife = 2f;
+            fx.startColor = Smoke;
             fx.endColor = ColorMath.WithAlpha(SmokeDark, 0f);
             fx.look = ParticleLook.Soft;
-            fx.sortingOrder = Order - 1;
+            fx.sortingOrder = Order - 2;
         });
         Add(root, "Sparks", fx =>
         {
