@@ -24,6 +24,7 @@ internal static class WeaponCatalogue
         BowSlot.Definition,
         BombSlot.Definition,
         RocketSlot.Definition,
+        ShurikenSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
