@@ -25,6 +25,7 @@ internal static class WeaponCatalogue
         BombSlot.Definition,
         RocketSlot.Definition,
         ShurikenSlot.Definition,
+        YoYoSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
