@@ -19,6 +19,7 @@ internal static class WeaponCatalogue
         DemonBookSlot.Definition,
         KatanaSlot.Definition,
         RemoteSlot.Definition,
+        AxeSlot.Definition,
         GunSlot.Definition,
         GatlingSlot.Definition,
         BowSlot.Definition,
