@@ -18,6 +18,9 @@ public static class SimulateCommand
     /// <summary>Longest time limit of one fight, in game seconds.</summary>
     public const int MaxFightSeconds = 3600;
 
+    /// <summary>Most fights played at once.</summary>
+    public const int MaxJobs = 256;
+
     public static Command Create()
     {
         var mode = new Option<string>("--mode")
@@ -32,6 +35,8 @@ public static class SimulateCommand
         var fighters = NumberOption.WithDefault("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.",
             2, HostCommandLine.MaxFighters, 2);
         var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
+        var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
+            1, MaxJobs, Environment.ProcessorCount);
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
@@ -39,6 +44,7 @@ public static class SimulateCommand
         command.Add(seed);
         command.Add(fighters);
         command.Add(maxSeconds);
+        command.Add(jobs);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -56,12 +62,44 @@ public static class SimulateCommand
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
             };
-            return Run(options, output, error);
+            return Run(options, result.GetValue(jobs), output, error);
         });
         return command;
     }
 
-    /// <summary>Runs the fights; exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
+    /// <summary>
+    /// Plays the fights on <paramref name="jobs"/> cores, each fight a run of its own seed (see
+    /// <see cref="ParallelMatchRunner"/>), and prints each as it ends; exit code 0, 2 for a run that cannot be played,
+    /// or 128 + the signal's number when Ctrl+C or a polite kill stopped it (each fight stops at its next frame).
+    /// </summary>
+    public static int Run(SimulationOptions options, int jobs, TextWriter output, TextWriter error)
+    {
+        using var stop = new StopSignal();
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        SimulationReport report;
+        try
+        {
+            report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
+            {
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2} (seed {3})",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", seed));
+            });
+        }
+        catch (NotSupportedException ex)
+        {
+            error.WriteLine($"hingefight simulate: {ex.Message}");
+            return HostCommandLine.UsageError;
+        }
+        report.WriteSummary(output);
+        if (stop.signal is { } signal)
+        {
+            error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
+            return StopSignal.ExitCode(signal);
+        }
+        return 0;
+    }
+
+    /// <summary>Runs the fights one after another as one run of the game (the next fight loads as in play); exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
     /// (SIGINT, SIGTERM) stops the run at the next frame: the fights played so far are reported and the exit code
     /// is 128 + the signal's number (a second signal ends the process at once).</summary>
     public static int Run(SimulationOptions options, TextWriter output, TextWriter error)

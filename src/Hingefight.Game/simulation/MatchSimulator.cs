@@ -20,7 +20,8 @@ public sealed class MatchSimulator : IDisposable
     private readonly List<FightRecord> _fights = new();
     private readonly List<long> _frameTicks = new();
     private long _fightBytes, _loadBytes, _solverTicks, _physicsTicks;
-    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame;
+    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame, _mostPairs, _mostSwept;
+    private long _pairs, _swept;
     private double _gameSeconds;
 
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
@@ -30,6 +31,9 @@ public sealed class MatchSimulator : IDisposable
     }
 
     public Engine engine => _fight.engine;
+
+    /// <summary>Stopwatch ticks of each measured frame (after warm-up), in play order.</summary>
+    public List<long> frameTicks => _frameTicks;
 
     /// <summary>Plays the fights; <paramref name="onFight"/> hears of each as it ends.</summary>
     public SimulationReport Run(Action<FightRecord>? onFight = null)
@@ -102,6 +106,11 @@ public sealed class MatchSimulator : IDisposable
         _frameTicks.Add(t1 - t0);
         _solverTicks += engine.frameStats.solverTicks;
         _physicsTicks += engine.frameStats.physicsTicks;
+        var stats = engine.frameStats;
+        _pairs += stats.candidatePairs;
+        _swept += stats.continuousPairs;
+        _mostPairs = Math.Max(_mostPairs, stats.candidatePairs);
+        _mostSwept = Math.Max(_mostSwept, stats.continuousPairs);
         if (_fight.sceneLoaded)
         {
             _measuredLoadFrames++;
@@ -131,6 +140,13 @@ public sealed class MatchSimulator : IDisposable
             physicsShare = measuredTicks > 0 ? (double)_physicsTicks / measuredTicks : 0,
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
+            loadFrames = _measuredLoadFrames,
+            pairsSum = _pairs,
+            sweptSum = _swept,
+            mostPairs = _mostPairs,
+            mostSwept = _mostSwept,
+            fightBytes = _fightBytes,
+            loadBytes = _loadBytes,
             medianFrameMs = Pct(0.5),
             p99FrameMs = Pct(0.99),
             maxFrameMs = ticks.Length == 0 ? 0 : Ms(ticks[^1]),

@@ -24,6 +24,8 @@ public class SimulateCommandTests
     [InlineData("--max-seconds", "0")]
     [InlineData("--max-seconds", "3601")]
     [InlineData("--max-seconds", "ten")]
+    [InlineData("--jobs", "0")]
+    [InlineData("--jobs", "257")]
     [InlineData("--mode", "three-player")]
     public void BadValue_IsAUsageError_AndPlaysNothing(string flag, string value)
     {
@@ -53,6 +55,16 @@ public class SimulateCommandTests
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
+    }
+
+    [Fact]
+    public void Jobs_PlayTheFightsSideBySide_EachUnderItsOwnSeed()
+    {
+        var (_, code, output, _) = Parse("simulate", "--mode", "two-player", "--fights", "2", "--seed", "3", "--max-seconds", "3", "--jobs", "2");
+        Assert.Equal(0, code);
+        Assert.Contains("(seed 3)", output);
+        Assert.Contains("(seed 4)", output);
+        Assert.Contains("on 2 jobs", output);
     }
 
     [Fact]

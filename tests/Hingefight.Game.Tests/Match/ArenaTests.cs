@@ -122,4 +122,34 @@ public class ArenaTests
         // the pit's own trigger, just under its surface, not the deep one under the whole arena
         Assert.InRange(part.transform.position.Y, ArenaMetrics.KillZoneTop, ArenaMetrics.PitSurface);
     }
+
+    [Theory]
+    [InlineData(60f, 72f, true)]   // come to rest on top of the right wall
+    [InlineData(-60f, 72f, true)]  // on top of the left wall
+    [InlineData(-100f, 20f, true)] // thrown over a wall, falling outside it
+    [InlineData(150f, 300f, true)] // high above and beyond
+    [InlineData(50f, 6f, false)]   // beside the wall, inside the arena
+    [InlineData(0f, 60f, false)]   // thrown high over the middle: comes down into the arena
+    public void AFighterOnAWallsTopOrBeyondIt_IsOut_OneInsideTheArenaIsNot(float x, float y, bool dies)
+    {
+        using var h = new GameHarness();
+        PlayerController fighter = null!;
+        h.Load("Arenas", s =>
+        {
+            var set = ArenaBuilder.Build(s);
+            set.listMap[0].SetActive(true);
+            set.wallParent.GetChild(0).gameObject.SetActive(true);
+            s.CreateObject("FightScene").AddComponent<FightSceneController>();
+            var root = new GameObject("Fighter") { tag = "Untagged" };
+            fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
+            var part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            part.transform.position = new Vector2(x, y);
+            part.AddComponent<Rigidbody2D>();
+            part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });
+            part.AddComponent(new Body { _playerController = fighter });
+            s.Add(root);
+        });
+        bool died = h.StepUntil(() => !fighter.canDoDame, 180);
+        Assert.Equal(dies, died);
+    }
 }

@@ -55,6 +55,19 @@ public class ModeSelectionTests
         Assert.Equal(mode, RepairFightController.ChooseScene);
     }
 
+    [Fact]
+    public void TheWeaponChoosers_ShowEveryWeaponsIcon_EvenWhenNoFightOrHomeScreenCameFirst()
+    {
+        using var rig = Arrive(TargetScene.OnePlayerMode);
+        var c = rig.Get<RepairFightController>();
+        foreach (var chooser in new[] { c.chooseWeaponPlayer1!, c.chooseWeaponPlayer2! })
+        {
+            var icons = chooser.weaponParentSprite!.Children.Select(t => t.gameObject.GetComponent<Hingefight.Platform.UI.Image>()!).ToArray();
+            Assert.Equal(Hingefight.Game.Content.Weapons.WeaponSlotFactory.Count + 1, icons.Length);
+            Assert.All(icons, i => Assert.True(i.sprite != null, $"'{i.gameObject.name}' shows no picture ('{i.spriteName}')"));
+        }
+    }
+
     [Theory]
     [InlineData("OnePlayerButton", TargetScene.OnePlayerMode, "Mode1Player")]
     [InlineData("TwoPlayersButton", TargetScene.TwoPlayerMode, "Mode1Player")]

@@ -95,11 +95,16 @@ public class WeaponCatalogueTests
         foreach (var r in slot.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (r.spriteName != null) Assert.True(library.Contains(r.spriteName), $"{d.Name} shows '{r.spriteName}', which is not drawn");
 
-        // Sounds: a weapon with a skill plays one of the game's sounds (shared or its own named one), the one its definition picks.
+        // Sounds: a weapon with a skill plays a sound of the game's bank (a shared effect or one it brings under its
+        // own name), the one its definition picks, and not an empty one.
         var bank = holder.H.Engine.GetService<SoundBank>()!;
         Assert.Same(d.Sound(bank), w.skillSound);
         if (d.Template.HasSkill)
-            Assert.True(bank.Effects.Contains(w.skillSound!) || bank.NamedSounds.Contains(w.skillSound!.name), $"{d.Name} plays '{w.skillSound?.name}', not a sound of the game");
+        {
+            var sound = w.skillSound!;
+            Assert.True(bank.Effects.Contains(sound) || bank.NamedSounds.Contains(sound.name), $"{d.Name} plays '{sound.name}', which is not one of the game's sounds");
+            Assert.True(sound.samples.Length > 0, $"{d.Name}'s sound is empty");
+        }
 
         // Its skill: fired, it cools down for its countdown and is ready again; a weapon without one never fires.
         slot.transform.SetParent(holder.Owner.transform, true);

@@ -130,7 +130,26 @@ public static class ArenaBuilder
         box.size = new Vector2(ArenaMetrics.KillZoneWidth, ArenaMetrics.KillZoneDepth);
         box.isTrigger = true;
         zone.AddComponent<LimitedArea>();
+        // Each side: over the wall's top (from its inner face outward) and beyond its outer face, down to the zone.
+        float outer = ArenaMetrics.WallInner + ArenaMetrics.WallThickness, far = ArenaMetrics.KillZoneWidth * 0.5f;
+        float overBottom = ArenaMetrics.WallTop, overTop = ArenaMetrics.WallTop + ArenaMetrics.OverWallHeight;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string name = side < 0 ? "left" : "right";
+            OutOfBounds(zone.transform, $"Over the {name} wall", side, ArenaMetrics.WallInner, far, overBottom, overTop);
+            OutOfBounds(zone.transform, $"Beyond the {name} wall", side, outer, far, ArenaMetrics.KillZoneTop, overBottom);
+        }
         return zone;
+    }
+
+    /// <summary>A kill trigger over x from <paramref name="near"/> to <paramref name="far"/> on one side, y from
+    /// <paramref name="bottom"/> to <paramref name="top"/> (world units).</summary>
+    private static void OutOfBounds(Transform zone, string name, float side, float near, float far, float bottom, float top)
+    {
+        var go = new GameObject(name, zone) { tag = "Trap", layer = Layers.Hazard };
+        go.transform.position = new Vector2(side * (near + far) * 0.5f, (bottom + top) * 0.5f);
+        go.AddComponent(new BoxCollider2D { size = new Vector2(far - near, top - bottom), isTrigger = true });
+        go.AddComponent<LimitedArea>();
     }
 
     /// <summary>A pit's own kill trigger just under its surface, so a fighter who drops in dies at once instead of sinking.</summary>
