@@ -38,6 +38,19 @@ public static class SimulateCommand
         var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
             1, MaxJobs, Environment.ProcessorCount);
 
+        var weapons = new Option<IReadOnlyList<WeaponPair>?>("--weapons")
+        {
+            Description = "Weapons the fighters hold: A,B (fighter 1's and fighter 2's weapon numbers, e.g. 23,27) or all "
+                + "(every pairing of the built weapons in turn, one a fight). Default: the saved loadout's choice.",
+            HelpName = "A,B|all",
+            CustomParser = r =>
+            {
+                var pairs = WeaponPair.Parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out var message);
+                if (pairs == null) r.AddError($"--weapons {message}");
+                return pairs;
+            },
+        };
+
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
         command.Add(fights);
@@ -45,6 +58,7 @@ public static class SimulateCommand
         command.Add(fighters);
         command.Add(maxSeconds);
         command.Add(jobs);
+        command.Add(weapons);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -61,6 +75,7 @@ public static class SimulateCommand
                 seed = result.GetValue(seed),
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
+                weapons = result.GetValue(weapons) ?? [],
             };
             return Run(options, result.GetValue(jobs), output, error);
         });
@@ -81,8 +96,8 @@ public static class SimulateCommand
         {
             report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
             {
-                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2} (seed {3})",
-                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", seed));
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2} (seed {3}){4}",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", seed, WeaponsNote(options, f.number)));
             });
         }
         catch (NotSupportedException ex)
@@ -121,8 +136,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)")));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}{3}",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", WeaponsNote(options, f.number))));
             report.WriteSummary(output);
             if (stop.signal is { } signal)
             {
@@ -132,4 +147,8 @@ public static class SimulateCommand
         }
         return 0;
     }
+
+    /// <summary>", weapons 23 v 27" for a fight whose weapons were pinned, else nothing.</summary>
+    private static string WeaponsNote(SimulationOptions options, int fight) =>
+        options.WeaponsFor(fight) is { } pair ? $", weapons {pair}" : "";
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hingefight.Game.Match;
+using Hingefight.Game.State;
 using Hingefight.Platform;
 
 namespace Hingefight.Game.Simulation;
@@ -39,6 +40,7 @@ public sealed class MatchSimulator : IDisposable
     public SimulationReport Run(Action<FightRecord>? onFight = null)
     {
         var wall = Stopwatch.StartNew();
+        PinWeapons(1);
         StartFreshFight();
         for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
         {
@@ -47,10 +49,19 @@ public sealed class MatchSimulator : IDisposable
             _fights.Add(record);
             onFight?.Invoke(record);
             if (n == _o.fights) break;
+            PinWeapons(n + 1);
             if (!record.decided || !WaitForNextFight()) StartFreshFight();
         }
         wall.Stop();
         return Report(wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Saves fight <paramref name="fight"/>'s pinned weapons as the loadout, read when its fighters are built.</summary>
+    private void PinWeapons(int fight)
+    {
+        if (_o.WeaponsFor(fight) is not { } pair) return;
+        engine.Store.SetInt(StaticString.WeaponPlayer1Index, pair.fighter1);
+        engine.Store.SetInt(StaticString.WeaponPlayer2Index, pair.fighter2);
     }
 
     /// <summary>Loads the Fight scene as the first fight of a new run.</summary>

@@ -38,7 +38,12 @@ public static class ParallelMatchRunner
                 if (i >= fights || Volatile.Read(ref failure) != null || options.stop.IsCancellationRequested) return;
                 try
                 {
-                    var one = options with { fights = 1, seed = SeedOf(options.seed, i + 1) };
+                    var one = options with
+                    {
+                        fights = 1,
+                        seed = SeedOf(options.seed, i + 1),
+                        weapons = options.WeaponsFor(i + 1) is { } pair ? [pair] : [],
+                    };
                     using var sim = new MatchSimulator(one);
                     var report = sim.Run();
                     if (report.fights.Count == 0) return; // stopped by a signal before this fight ended
