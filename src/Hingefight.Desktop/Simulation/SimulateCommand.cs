@@ -37,6 +37,18 @@ public static class SimulateCommand
         var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
         var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
             1, MaxJobs, Environment.ProcessorCount);
+        var arena = new Option<string>("--arena")
+        {
+            Description = "Arena of each fight: all (every arena in turn), random (the game's own draw) or an arena number from 0.",
+            HelpName = "ARENA",
+            DefaultValueFactory = _ => "all",
+        };
+        arena.Validators.Add(r =>
+        {
+            string v = r.GetValueOrDefault<string>() ?? "";
+            if (ArenaChoice(v) is null)
+                r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
+        });
 
         var weapons = new Option<IReadOnlyList<WeaponPair>?>("--weapons")
         {
@@ -58,6 +70,7 @@ public static class SimulateCommand
         command.Add(fighters);
         command.Add(maxSeconds);
         command.Add(jobs);
+        command.Add(arena);
         command.Add(weapons);
         command.SetAction(result =>
         {
@@ -75,6 +88,7 @@ public static class SimulateCommand
                 seed = result.GetValue(seed),
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
+                arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
                 weapons = result.GetValue(weapons) ?? [],
             };
             return Run(options, result.GetValue(jobs), output, error);
@@ -96,8 +110,8 @@ public static class SimulateCommand
         {
             report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
             {
-                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2} (seed {3}){4}",
-                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", seed, WeaponsNote(options, f.number)));
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3} (seed {4}){5}",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed, WeaponsNote(options, f.number)));
             });
         }
         catch (NotSupportedException ex)
@@ -136,8 +150,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}{3}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", WeaponsNote(options, f.number))));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}{4}",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), WeaponsNote(options, f.number))));
             report.WriteSummary(output);
             if (stop.signal is { } signal)
             {
@@ -147,6 +161,20 @@ public static class SimulateCommand
         }
         return 0;
     }
+
+    /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>
+    private static int? ArenaChoice(string value)
+    {
+        if (value == "all") return SimulationOptions.EveryArena;
+        if (value == "random") return SimulationOptions.RandomArena;
+        if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k)
+            && k < Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount)
+            return k;
+        return null;
+    }
+
+    private static string ArenaName(int index) =>
+        index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
 
     /// <summary>", weapons 23 v 27" for a fight whose weapons were pinned, else nothing.</summary>
     private static string WeaponsNote(SimulationOptions options, int fight) =>

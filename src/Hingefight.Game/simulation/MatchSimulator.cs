@@ -9,7 +9,8 @@ namespace Hingefight.Game.Simulation;
 /// Plays computer-against-computer fights headless, as fast as the processor allows: the real Fight scene and its
 /// controller, frames of fixed length, every fighter computer-steered once the countdown ends. The game's own flow
 /// books each fight and loads the next; when a run is over (its result panel shown) or a fight hits the time limit,
-/// the runner starts the next fight itself with fresh run counters. The same seed gives the same fights.
+/// the runner starts the next fight itself with fresh run counters. Before each fight the runner stores the arena the
+/// options ask for ("MapIndex"), by default every arena in turn. The same seed gives the same fights.
 /// </summary>
 public sealed class MatchSimulator : IDisposable
 {
@@ -41,6 +42,7 @@ public sealed class MatchSimulator : IDisposable
     {
         var wall = Stopwatch.StartNew();
         PinWeapons(1);
+        ChooseArena(1);
         StartFreshFight();
         for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
         {
@@ -50,10 +52,24 @@ public sealed class MatchSimulator : IDisposable
             onFight?.Invoke(record);
             if (n == _o.fights) break;
             PinWeapons(n + 1);
+            ChooseArena(n + 1); // read when the next fight's scene sets up, whoever loads it
             if (!record.decided || !WaitForNextFight()) StartFreshFight();
         }
         wall.Stop();
         return Report(wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Stores the arena of fight <paramref name="number"/> where the Fight scene reads it.</summary>
+    private void ChooseArena(int number)
+    {
+        int count = Content.Arenas.ArenaBuilder.ArenaCount;
+        int m = _o.arena switch
+        {
+            SimulationOptions.EveryArena => (number - 1) % count,
+            SimulationOptions.RandomArena => -1,
+            _ => _o.arena,
+        };
+        engine.Store.SetInt(State.StaticString.MapIndex, m);
     }
 
     /// <summary>Saves fight <paramref name="fight"/>'s pinned weapons as the loadout, read when its fighters are built.</summary>
@@ -80,11 +96,12 @@ public sealed class MatchSimulator : IDisposable
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
         for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
         float seconds = (float)(engine.clock.frameTimeAsDouble - start);
-        if (ctl.isFirstTime) return new FightRecord(number, seconds, "");
+        int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
+        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena };
         string text = ctl.resultFightText?.text ?? "";
         string winner = text.EndsWith(" Win", StringComparison.Ordinal) ? text[..^4] : text;
         if (winner.Length == 0) winner = ctl.player1 != null && ctl.player1.canDoDame ? "Player 1" : "Player 2";
-        return new FightRecord(number, seconds, winner);
+        return new FightRecord(number, seconds, winner) { arena = arena };
     }
 
     /// <summary>Runs frames until the game has loaded its next fight; false when it does not (the run is over).</summary>

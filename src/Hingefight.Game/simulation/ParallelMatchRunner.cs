@@ -38,10 +38,13 @@ public static class ParallelMatchRunner
                 if (i >= fights || Volatile.Read(ref failure) != null || options.stop.IsCancellationRequested) return;
                 try
                 {
+                    // Each job plays one fight of its own, so "every arena in turn" is settled here by the fight's number.
+                    int arena = options.arena == SimulationOptions.EveryArena ? i % Content.Arenas.ArenaBuilder.ArenaCount : options.arena;
                     var one = options with
                     {
                         fights = 1,
                         seed = SeedOf(options.seed, i + 1),
+                        arena = arena,
                         weapons = options.WeaponsFor(i + 1) is { } pair ? [pair] : [],
                     };
                     using var sim = new MatchSimulator(one);

@@ -31,12 +31,15 @@ public class SimulateCommandTests
     [InlineData("--weapons", "23,99")]
     [InlineData("--weapons", "gun,bow")]
     [InlineData("--weapons", "")]
+    [InlineData("--arena", "99")]
+    [InlineData("--arena", "-1")]
+    [InlineData("--arena", "lava")]
     public void BadValue_IsAUsageError_AndPlaysNothing(string flag, string value)
     {
         var (o, code, output, error) = Parse("simulate", flag, value);
         Assert.Null(o);
         Assert.Equal(HostCommandLine.UsageError, code);
-        Assert.Contains(flag == "--mode" ? "three-player" : flag, error);
+        Assert.Contains(flag is "--mode" or "--arena" ? value : flag, error);
         Assert.DoesNotContain("fight 1", output);
     }
 
@@ -56,6 +59,7 @@ public class SimulateCommandTests
         Assert.Null(o);
         Assert.Equal(0, code);
         Assert.Contains("fight 1: ", output);
+        Assert.Contains("arena: meadow", output); // every arena in turn, from the first
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);

@@ -81,9 +81,16 @@ public class ArenaTests
         Assert.NotEmpty(solids);
         Assert.All(solids, c =>
         {
+            // a hazard's solid part is a trap on the hazard layer; everything else solid is ground to stand on,
+            // fixed in place unless it is a platform that gives way
+            if (c.gameObject.CompareTag("Trap"))
+            {
+                Assert.Equal(Layers.Hazard, c.gameObject.layer);
+                return;
+            }
             Assert.Equal("Wall", c.gameObject.tag);
             Assert.Equal(Layers.Ground, c.gameObject.layer);
-            Assert.Null(c.gameObject.GetComponentInParent<Rigidbody2D>());
+            if (c.gameObject.GetComponent<UnstablePlatf>() == null) Assert.Null(c.gameObject.GetComponentInParent<Rigidbody2D>());
         });
         for (int i = 0; i < set.listMap.Length; i++)
         {

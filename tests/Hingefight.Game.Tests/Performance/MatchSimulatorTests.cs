@@ -20,6 +20,24 @@ public class MatchSimulatorTests
         Assert.Equal(a, b);
     }
 
+    [Theory]
+    [InlineData(SimulationOptions.EveryArena, new[] { 0, 1, 2 })]
+    [InlineData(11, new[] { 11, 11, 11 })]
+    public void EachFight_IsPlayedOnTheArenaTheOptionsAskFor(int arena, int[] played)
+    {
+        using var sim = new MatchSimulator(new SimulationOptions { fights = 3, seed = 4, maxFightSeconds = 4f, warmUpFrames = 0, arena = arena });
+        Assert.Equal(played, sim.Run().fights.Select(f => f.arena));
+    }
+
+    [Fact]
+    public void EveryArena_WrapsRoundToTheFirstAfterTheLast()
+    {
+        int count = Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount;
+        using var sim = new MatchSimulator(new SimulationOptions { fights = count + 1, seed = 5, maxFightSeconds = 0.5f, warmUpFrames = 0 });
+        var arenas = sim.Run().fights.Select(f => f.arena).ToArray();
+        Assert.Equal(Enumerable.Range(0, count).Append(0), arenas);
+    }
+
     /// <summary>Forty seconds of a seeded computer fight: both fighters' health and where their torsos ended.</summary>
     private static (float, float, Microsoft.Xna.Framework.Vector2, Microsoft.Xna.Framework.Vector2) FortySeconds(SimulationMode mode, double clockStart)
     {
@@ -93,7 +111,8 @@ public class ParallelMatchRunnerTests
     public void EachFight_IsTheFirstFightOfARunOfItsOwnSeed()
     {
         var run = ParallelMatchRunner.Run(Short, jobs: 2);
-        using var alone = new MatchSimulator(Short with { fights = 1, seed = ParallelMatchRunner.SeedOf(Short.seed, 3) });
+        // Fight 3 of a run through every arena is played on the third arena.
+        using var alone = new MatchSimulator(Short with { fights = 1, seed = ParallelMatchRunner.SeedOf(Short.seed, 3), arena = 2 });
         var third = alone.Run().fights[0];
         Assert.Equal(third with { number = 3 }, run.fights[2]);
     }

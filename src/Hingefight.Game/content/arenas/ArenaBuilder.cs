@@ -1,3 +1,4 @@
+using Hingefight.Game.Content.Hazards;
 using Hingefight.Game.Hazards;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
@@ -69,7 +70,7 @@ public static class ArenaBuilder
             Solid(arena.transform, $"Slab {s}", pic, new Vector2(slab.x, slab.top - slab.thickness * 0.5f), size, ArenaMetrics.SlabOrder);
         }
 
-        var liquid = theme.kind == SilhouetteKind.Volcano ? theme.accent : theme.kind == SilhouetteKind.Shore ? theme.accent : theme.farB;
+        var liquid = theme.kind is SilhouetteKind.Volcano or SilhouetteKind.Shore or SilhouetteKind.Forge ? theme.accent : theme.farB;
         for (int i = 0; i < layout.pits.Length; i++)
         {
             var (from, to) = layout.pits[i];
@@ -82,6 +83,7 @@ public static class ArenaBuilder
             r.sortingOrder = ArenaMetrics.PitOrder;
             KillTrigger(pit.transform, new Vector2(0f, -ArenaMetrics.PitKillDepth * 0.5f - 2f), new Vector2(width, ArenaMetrics.PitKillDepth));
         }
+        HazardArenas.Build(engine, theme, arena.transform);
         return arena;
     }
 
@@ -98,6 +100,7 @@ public static class ArenaBuilder
 
     private static GameObject BuildWalls(Engine engine, int set, Transform parent)
     {
+        if (set >= 2) return HazardArenas.Walls(engine, set, parent);
         bool steel = set % 2 == 1;
         var fill = ColorMath.Hex(steel ? "#434B59" : "#75665A");
         var top = ColorMath.Hex(steel ? "#7C8696" : "#A39382");
