@@ -148,6 +148,22 @@ public class RangedCatalogueTests
     }
 
     [Fact]
+    public void CataloguesRocket_StrikingTheEnemy_StopsWhereItStruck_SoItsBlastStaysThere()
+    {
+        using var rig = Armed(RocketLauncher);
+        rig.VictimAt(8f);
+        var w = rig.Weapon<WeaponRocket>();
+        w.ActiveSkill();
+        var rocket = w.rocket[1]; // the one along the aim
+        Assert.True(rig.H.StepUntil(() => rocket.explotion!.gameObject.activeSelf, 60), "the rocket never blew up");
+        var at = rocket.transform.position;
+        rig.H.Step(10);
+        Assert.True(Vector2.Distance(at, rocket.transform.position) < 0.1f,
+            $"the spent rocket drifted from {at} to {rocket.transform.position}, carrying its blast along");
+        Assert.True(rig.Victim.heathPoint < 100f);
+    }
+
+    [Fact]
     public void CataloguesBomb_ThrownAtTheEnemy_HurtsItAndBlowsUp_AndAReusedBombFliesSmallAgain()
     {
         using var rig = Armed(BombThrower);
