@@ -32,7 +32,7 @@ internal static class BombSlot
         Template = new(Dame: 10f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
-        Sound = s => s.whoosh,
+        Sound = ShotSounds.Fuse, // the hiss of a lit fuse with each throw; the blast brings the explosion
         Build = Build,
     };
 
