@@ -18,12 +18,12 @@ internal static class GunDrawing
     public static void Gun(WeaponPen pen)
     {
         var p = new WeaponPen(pen.Picture, pen.Turn, pen.Scale * Size, pen.Offset);
-        // Grip, set back from the slide like a pistol's, and the trigger guard in front of it.
-        p.Polygon(C.Plastic, new(0.24f, -0.15f), new(0.24f, 0.55f), new(-0.95f, 0.3f), new(-0.95f, -0.3f));
+        // Grip, set back and slanted from the slide like a pistol's, and the trigger guard in front of it.
+        p.Ring(new(-0.5f, 0.78f), 0.3f, 0.08f, C.DarkIron);
+        p.Line(0.09f, C.Iron, new(-0.2f, 0.72f), new(-0.42f, 0.86f)).NoOutline();
+        p.Polygon(C.Plastic, new(0.24f, -0.2f), new(0.24f, 0.5f), new(-1.0f, 0.22f), new(-1.08f, -0.48f));
         for (int i = 0; i < 3; i++)
-            p.Line(0.05f, C.DarkIron, new(-0.3f - 0.2f * i, -0.1f), new(-0.3f - 0.2f * i, 0.3f)).NoOutline();
-        p.Ring(new(-0.05f, 0.85f), 0.26f, 0.07f, C.DarkIron);
-        p.Line(0.08f, C.Iron, new(-0.02f, 0.68f), new(-0.14f, 0.86f)).NoOutline();
+            p.Line(0.05f, C.DarkIron, new(-0.35f - 0.2f * i, -0.2f + 0.02f * i), new(-0.35f - 0.2f * i, 0.3f - 0.05f * i)).NoOutline();
         // Slide and barrel.
         p.Rect(new(0f, 1.05f), new(0.56f, 2.4f), C.Metal, 0.1f);
         p.Rect(new(-0.14f, 1.05f), new(0.14f, 2.2f), C.MetalShine, 0.05f).NoOutline();
