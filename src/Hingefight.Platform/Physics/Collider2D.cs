@@ -200,7 +200,9 @@ public abstract class Collider2D : PhysicsComponent
             else CreateFixtures(w, target, rb);
         }
         if (_refilterPending) Refilter();
-        Subscribe(want ? gameObject : null);
+        // Subscribed for the component's whole life: joining and leaving the object's event each time it is switched
+        // on and off would rebuild the event's delegate list (an allocation) when the object has several colliders.
+        Subscribe(removed ? null : gameObject);
     }
 
     internal override void OnGoingDown() => _refilterPending = false;

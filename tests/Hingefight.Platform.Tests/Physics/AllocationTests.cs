@@ -51,8 +51,8 @@ public class AllocationTests
             $"the solver allocated {physics.solverAllocatedBytes} bytes over {Frames} steps");
     }
 
-    /// <summary>A round of a weapon's reuse list: a small continuous circle flying without gravity.</summary>
-    private static Rigidbody2D PooledRound(GameHarness h, Vector2 at)
+    /// <summary>A round of a weapon's reuse list: a small continuous circle flying without gravity, maybe with a blast circle.</summary>
+    private static Rigidbody2D PooledRound(GameHarness h, Vector2 at, bool blastCircle)
     {
         var go = new GameObject("round");
         go.transform.position = at;
@@ -60,16 +60,24 @@ public class AllocationTests
         rb.gravityScale = 0f;
         rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         go.AddComponent<CircleCollider2D>().radius = 0.2f;
+        if (blastCircle)
+        {
+            var blast = go.AddComponent<CircleCollider2D>();
+            blast.radius = 1.5f;
+            blast.isTrigger = true;
+        }
         h.Scene.Add(go);
         return rb;
     }
 
-    [Fact]
-    public void ReactivatingAWarmPooledBody_AndTheNextStep_AllocateNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // several colliders on one object
+    public void ReactivatingAWarmPooledBody_AndTheNextStep_AllocateNothing(bool blastCircle)
     {
         using var h = PhysicsScene.Harness();
         PhysicsScene.Floor(h.Scene);
-        var round = PooledRound(h, new Vector2(0, 5));
+        var round = PooledRound(h, new Vector2(0, 5), blastCircle);
         var go = round.gameObject;
         for (int i = 0; i < 4; i++) // warm: the solver's lists and our buffers reach their size
         {
