@@ -113,8 +113,11 @@ public class PooledBodyTests
         Assert.True(rb.position.Y > 0f, "back on its layer it lands again");
     }
 
-    [Fact]
-    public void ColliderReshapedOrMovedWhileOff_ReturnsWithItsNewShapeAndPlace()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ColliderReshapedOrMovedWhileOff_ReturnsWithItsNewShapeAndPlace(bool resize, bool move)
     {
         using var h = PhysicsScene.Harness();
         var rb = Round(h, new Vector2(0, 20));
@@ -128,12 +131,15 @@ public class PooledBodyTests
         Assert.Same(box, h.Engine.Physics.OverlapPoint(new Vector2(2, 20)));
 
         rb.gameObject.SetActive(false);
-        box.size = new Vector2(3, 1);
-        child.transform.localPosition = new Vector2(-4, 0);
+        if (resize) box.size = new Vector2(3, 1);
+        if (move) child.transform.localPosition = new Vector2(-4, 0);
         rb.gameObject.SetActive(true);
-        Assert.Same(box, h.Engine.Physics.OverlapPoint(new Vector2(-5.3f, 20)));
-        Assert.Null(h.Engine.Physics.OverlapPoint(new Vector2(2, 20)));
-        Assert.Equal(3f, box.bounds.max.X - box.bounds.min.X, 1);
+
+        float centre = move ? -4f : 2f, half = resize ? 1.5f : 0.5f;
+        Assert.Same(box, h.Engine.Physics.OverlapPoint(new Vector2(centre - half + 0.2f, 20)));
+        Assert.Same(box, h.Engine.Physics.OverlapPoint(new Vector2(centre + half - 0.2f, 20)));
+        Assert.Null(h.Engine.Physics.OverlapPoint(new Vector2(centre + half + 0.2f, 20)));
+        Assert.Equal(2 * half, box.bounds.max.X - box.bounds.min.X, 1);
     }
 
     [Fact]
