@@ -218,6 +218,9 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
             _parked = null;
             w.parkedBodies--;
             body.SetTransform(t.position, angle);
+            // Back as a fresh body is: its time at rest starts again (a sleep resets it; waking does not).
+            body.Awake = false;
+            body.Awake = true;
         }
         else
         {
