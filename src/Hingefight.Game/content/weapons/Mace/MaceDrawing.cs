@@ -55,7 +55,7 @@ internal static class MaceDrawing
 
     public static void WithoutSpikes(WeaponPen p)
     {
-        var shifted = p.Shifted(new Vector2(-MaceSlot.PictureShift, 0f));
+        var shifted = p.Shifted(new Vector2(MaceSlot.PictureShift, 0f));
         Haft(shifted);
         Ball(shifted);
     }
