@@ -2,6 +2,8 @@ using Hingefight.Game.Content;
 using Hingefight.Game.Content.Weapons;
 using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
+using Hingefight.Game.Simulation;
+using Hingefight.Game.State;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
@@ -221,5 +223,30 @@ public class MagicWeaponSlotTests
         duel.Run(SpellBookSlot.CloneSeconds + 0.2f);
         Assert.False(book.shadowCloneLeft!.gameObject.activeSelf);
         Assert.False(book.shadowCloneRight1!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(SimulationMode.TwoPlayer, 14, 17)]
+    [InlineData(SimulationMode.TwoPlayer, 15, 16)]
+    [InlineData(SimulationMode.OnePlayer, 18, 19)]
+    public void ComputerFighters_UseTheseWeaponsSkills_InAWholeFight_WithoutACallbackError(SimulationMode mode, int weapon1, int weapon2)
+    {
+        using var fight = new ComputerFight(mode, seed: 5);
+        fight.engine.Store.SetInt(StaticString.WeaponPlayer1Index, weapon1);
+        fight.engine.Store.SetInt(StaticString.WeaponPlayer2Index, weapon2);
+        fight.StartRun();
+        fight.PastCountdown();
+        var fighters = new List<PlayerController> { fight.controller.player1! };
+        if (fight.controller.player2 != null) fighters.Add(fight.controller.player2);
+        var fired = new int[fighters.Count];
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            int k = i;
+            fighters[i].currentWeapon!.GetComponent<Weapon>()!.IsSkillReady += ready => { if (!ready) fired[k]++; };
+        }
+        Assert.Equal(weapon1 - 1, fighters[0].currentWeapon!.transform.GetSiblingIndex());
+        for (int i = 0; i < 60 * 15; i++) fight.Frame(1f / 60f);
+        Assert.Empty(fight.engine.CallbackErrors);
+        Assert.All(fired, n => Assert.True(n > 0, "a computer fighter never used its skill"));
     }
 }

@@ -14,7 +14,7 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 internal static class ElectricBalls
 {
-    public const float Radius = 0.42f;
+    public const float Radius = 0.62f;
 
     /// <summary>A template of the ball with the picture <paramref name="look"/> and the glow and spark tones given.</summary>
     public static Template Template(string name, string look, Color glow, Color spark, int layer, float speed, float lifeDuration) => new(name, () =>
@@ -48,10 +48,10 @@ internal static class ElectricBalls
         fx.speedMin = fx.speedMax = 0f;
         fx.lifetimeMin = 0.18f;
         fx.lifetimeMax = 0.3f;
-        fx.startSizeMin = Radius * 3.2f;
-        fx.startSizeMax = Radius * 4.4f;
+        fx.startSizeMin = Radius * 3.6f;
+        fx.startSizeMax = Radius * 5f;
         fx.sizeOverLife = 0.8f;
-        fx.startColor = ColorMath.WithAlpha(glow, 0.55f);
+        fx.startColor = ColorMath.WithAlpha(glow, 0.75f);
         fx.endColor = ColorMath.WithAlpha(glow, 0f);
         fx.sortingOrder = OverWeapon;
         return fx;

@@ -13,8 +13,8 @@ internal static class ElectricSwordSlot
     public const string BallLook = "weapon.electricsword.ball";
 
     public const float BallDame = 6f;
-    public const float BallSpeed = 16f;
-    public const float BallLife = 1.2f;
+    public const float BallSpeed = 18f;
+    public const float BallLife = 2f;
 
     public static readonly WeaponDefinition Definition = new()
     {

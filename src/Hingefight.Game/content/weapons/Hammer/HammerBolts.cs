@@ -13,7 +13,7 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 internal static class HammerBolts
 {
-    public const float Thickness = 0.7f;
+    public const float Thickness = 1f;
 
     public static LighningThunder Bolt(string name, int layer)
     {

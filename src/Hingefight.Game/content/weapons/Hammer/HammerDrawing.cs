@@ -14,7 +14,7 @@ internal static class HammerDrawing
     public static readonly Color BoltGlow = ColorMath.Hex("#7FD4FF");
 
     /// <summary>Length of a bolt along its x axis.</summary>
-    public const float BoltLength = 3.6f;
+    public const float BoltLength = 5f;
 
     public static void Hammer(WeaponPen p)
     {
@@ -40,11 +40,11 @@ internal static class HammerDrawing
     /// <summary>A lightning bolt along x (no outline): a wide blue glow, a bright jagged line and a fork.</summary>
     public static void Bolt(WeaponPen p)
     {
-        var pts = BoltPoints(BoltLength, 0.45f);
-        p.Line(0.5f, ColorMath.WithAlpha(BoltGlow, 0.35f), pts);
-        p.Line(0.2f, BoltGlow, pts);
-        p.Line(0.08f, Color.White, pts);
-        p.Line(0.08f, BoltGlow, pts[3], pts[3] + new Vector2(0.35f, 0.5f), pts[3] + new Vector2(0.55f, 0.65f));
-        p.Line(0.08f, BoltGlow, pts[5], pts[5] + new Vector2(0.3f, -0.45f), pts[5] + new Vector2(0.6f, -0.55f));
+        var pts = BoltPoints(BoltLength, 0.8f);
+        p.Line(1.1f, ColorMath.WithAlpha(BoltGlow, 0.3f), pts);
+        p.Line(0.42f, BoltGlow, pts);
+        p.Line(0.17f, Color.White, pts);
+        p.Line(0.16f, BoltGlow, pts[3], pts[3] + new Vector2(0.5f, 0.7f), pts[3] + new Vector2(0.8f, 0.95f));
+        p.Line(0.16f, BoltGlow, pts[5], pts[5] + new Vector2(0.45f, -0.65f), pts[5] + new Vector2(0.85f, -0.8f));
     }
 }

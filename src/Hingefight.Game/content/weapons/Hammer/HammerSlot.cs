@@ -15,7 +15,7 @@ internal static class HammerSlot
     public const string InHand = "weapon.hammer";
     public const string BoltLook = "weapon.hammer.bolt";
 
-    public const float BoltDistance = 3.5f;
+    public const float BoltDistance = 4.5f;
 
     public static readonly WeaponDefinition Definition = new()
     {

@@ -18,8 +18,8 @@ internal static class MagicWandSlot
     public const string BallLook = "weapon.magicwand.ball";
 
     public const float BallDame = 6f;
-    public const float BallSpeed = 15f;
-    public const float BallLife = 1.3f;
+    public const float BallSpeed = 16f;
+    public const float BallLife = 2.2f;
     public const float PoisonDame = 4f;
     public const float PoisonTicks = 4f;
     public const float PoisonCountdown = 6f;

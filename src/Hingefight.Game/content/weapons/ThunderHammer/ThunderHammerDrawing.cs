@@ -39,9 +39,9 @@ internal static class ThunderHammerDrawing
     {
         float h = SkyBoltHeight;
         var pts = new Vector2[] { new(0.6f, h), new(-0.5f, h * 0.82f), new(0.7f, h * 0.66f), new(-0.6f, h * 0.48f), new(0.5f, h * 0.32f), new(-0.45f, h * 0.16f), new(0.2f, h * 0.06f), new(0f, 0f) };
-        p.Line(0.9f, ColorMath.WithAlpha(Glow, 0.3f), pts);
-        p.Line(0.38f, Glow, pts);
-        p.Line(0.14f, Color.White, pts);
+        p.Line(1.5f, ColorMath.WithAlpha(Glow, 0.3f), pts);
+        p.Line(0.6f, Glow, pts);
+        p.Line(0.24f, Color.White, pts);
         p.Line(0.12f, Glow, pts[2], pts[2] + new Vector2(1.2f, -1.4f), pts[2] + new Vector2(1.5f, -2.6f));
         p.Line(0.12f, Glow, pts[4], pts[4] + new Vector2(-1.1f, -1.2f), pts[4] + new Vector2(-1.2f, -2.2f));
     }

@@ -11,7 +11,7 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 internal static class ThunderStrike
 {
-    public const float BoltSeconds = 0.35f;
+    public const float BoltSeconds = 0.5f;
 
     public static ParticleEffect Build()
     {
@@ -25,7 +25,7 @@ internal static class ThunderStrike
         bolt.speedMin = bolt.speedMax = 0f;
         bolt.lifetimeMin = bolt.lifetimeMax = BoltSeconds;
         // a picture particle is drawn at size / its longest side: the bolt's own height draws it at full scale
-        bolt.startSizeMin = bolt.startSizeMax = ThunderHammerDrawing.SkyBoltHeight + 0.9f;
+        bolt.startSizeMin = bolt.startSizeMax = ThunderHammerDrawing.SkyBoltHeight + 1.5f;
         bolt.startColor = Color.White;
         bolt.endColor = ColorMath.WithAlpha(Color.White, 0f);
         bolt.sortingOrder = OverWeapon + 4;
