@@ -14,9 +14,9 @@ namespace Hingefight.Game.Fighter;
 public sealed class PoisonCue : Component
 {
     /// <summary>Opacity of the tint over a fully opaque part.</summary>
-    public const float TintStrength = 0.5f;
+    public const float TintStrength = 0.6f;
 
-    public static readonly Color Tint = ColorMath.Hex("#63D44A");
+    public static readonly Color Tint = ColorMath.Hex("#5BEA4A");
 
     public ParticleEffect? bubbles;
     public Rigidbody2D? torso;

@@ -27,7 +27,7 @@ public class PoisonCueTests
         Assert.Equal(pc.listRg.Count, cue.tints.Length);
         Assert.All(cue.tints, t => Assert.True(t.gameObject.activeInHierarchy));
         rig.Seconds(0.5f);
-        Assert.All(cue.tints, t => Assert.InRange(t.color.A, 125, 130)); // half-strength green over opaque parts
+        Assert.All(cue.tints, t => Assert.InRange(t.color.A, 150, 156)); // 60 %  green over opaque parts
 
         rig.Seconds(2.375f);
         Assert.True(cue.isShowing);

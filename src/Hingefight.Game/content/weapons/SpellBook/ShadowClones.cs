@@ -26,7 +26,7 @@ internal static class ShadowClones
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        go.AddComponent(new CapsuleCollider2D { size = new Vector2(1.2f, 4f), isTrigger = true });
+        go.AddComponent(new CapsuleCollider2D { size = new Vector2(1.2f, 4f) * SpellBookDrawing.CloneScale, isTrigger = true });
         var look = WeaponSlotBuilder.Picture(go, SpellBookSlot.CloneLook, OverWeapon + 1);
         look.color = ColorMath.WithAlpha(Color.White, Opacity);
 
@@ -37,7 +37,7 @@ internal static class ShadowClones
         smoke.maxParticles = 48;
         smoke.look = ParticleLook.Soft;
         smoke.shape = ParticleShape.Circle;
-        smoke.shapeRadius = 1f;
+        smoke.shapeRadius = 1.4f;
         smoke.speedMin = 0.2f;
         smoke.speedMax = 0.8f;
         smoke.lifetimeMin = 0.3f;

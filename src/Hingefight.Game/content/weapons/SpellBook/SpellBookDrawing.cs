@@ -39,8 +39,13 @@ internal static class SpellBookDrawing
         p.Polygon(C.Magic, pts).NoOutline();
     }
 
-    /// <summary>A fighter's silhouette, feet at y −2.3 and head at +2.3, centred on the origin (no outline; drawn translucent).</summary>
-    public static void Clone(WeaponPen p)
+    /// <summary>A fighter's silhouette, feet at y −2.3 and head at +2.3 before scaling, centred on the origin (no outline; drawn translucent).</summary>
+    public static void Clone(WeaponPen p) => Silhouette(new WeaponPen(p.Picture, p.Turn, CloneScale, p.Offset));
+
+    /// <summary>The clones stand as tall as a fighter.</summary>
+    public const float CloneScale = 1.45f;
+
+    private static void Silhouette(WeaponPen p)
     {
         var col = Shadow;
         p.Circle(new(0, 1.75f), 0.55f, col);

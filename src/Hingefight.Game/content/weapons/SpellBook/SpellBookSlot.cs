@@ -16,7 +16,7 @@ internal static class SpellBookSlot
     public const string InHand = "weapon.spellbook";
     public const string CloneLook = "weapon.spellbook.clone";
 
-    public const float CloneSpeed = 18f;
+    public const float CloneSpeed = 9f;
     public const float BonusPosX = 5f;
     public const float BonusPosY = 3.5f;
     public const float FindDistance = 30f;
