@@ -22,8 +22,8 @@ public class WeaponCatalogueTests
     }
 
     /// <summary>
-    /// A wielder in a fight whose hand is a body fixed in the air, and its opponent standing far off (the skills
-    /// that strike the opponent fire only when there is one); the game's sounds are loaded.
+    /// A wielder in a fight whose hand is a body fixed in the air, aiming right, and its opponent standing far off
+    /// (the skills that strike the opponent fire only when there is one); the game's sounds are loaded.
     /// </summary>
     private sealed class Holder : IDisposable
     {
@@ -39,6 +39,10 @@ public class WeaponCatalogueTests
                 var root = s.CreateObject("Fighter");
                 root.tag = "Player1";
                 Owner = root.AddComponent<PlayerController>();
+                var aim = root.AddComponent<PlayerDirection>();
+                aim.lockDirection = true; // held by the test: a weapon whose skill needs an aim has one
+                aim.direction = Vector2.UnitX;
+                Owner.playerDirection = aim;
                 var hand = new GameObject("Hand", root.transform);
                 hand.transform.position = new Vector2(0f, 5f);
                 hand.layer = Layers.Fighter1Body;

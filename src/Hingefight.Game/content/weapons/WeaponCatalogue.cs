@@ -19,6 +19,7 @@ internal static class WeaponCatalogue
         DemonBookSlot.Definition,
         KatanaSlot.Definition,
         RemoteSlot.Definition,
+        AxeSlot.Definition,
         ElectricSwordSlot.Definition,
         MagicWandSlot.Definition,
         HammerSlot.Definition,
@@ -28,6 +29,13 @@ internal static class WeaponCatalogue
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
+        GunSlot.Definition,
+        GatlingSlot.Definition,
+        BowSlot.Definition,
+        BombSlot.Definition,
+        RocketSlot.Definition,
+        ShurikenSlot.Definition,
+        YoYoSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
