@@ -131,6 +131,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
+        // As the mode selection does: survival is played on its own arena.
+        if (_options.mode == Game.Match.TargetScene.SurvavilMode) Engine.Store.SetInt(Game.State.StaticString.MapIndex, -2);
         if (_options.computerFighters is int k)
             Engine.SceneLoaded += s => { if (s.name == Game.Content.Scenes.FightScene.Name) Game.Simulation.ComputerSteering.AddTo(s, k, endless: true); };
         Engine.LoadScene(_options.scene);

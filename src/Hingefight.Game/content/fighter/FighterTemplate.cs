@@ -90,7 +90,7 @@ public static class FighterTemplate
         foreach (var rb in parts.All) posed.Add(rb.transform);
         for (int i = 0; i < weapons.transform.childCount; i++) posed.Add(weapons.transform.GetChild(i));
         root.AddComponent(new RagdollPose { parts = posed.ToArray() });
-        if (o.isMinion)
+        if (o.RandomColor)
         {
             // Pooled minions come back in a fresh colour each time.
             var sprites = new List<SpriteRenderer>();

@@ -12,6 +12,9 @@ internal sealed class FightSceneActions
 
     public readonly Action back, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext;
 
+    /// <summary>Survival: take the offered weapon, watch the revive video, decline it, leave the result.</summary>
+    public readonly Action takeWeapon, watchVideo, declineVideo, survivalNext;
+
     /// <summary>Runs the rate prompt asks again after this many more runs when "Later" is pressed.</summary>
     public const int RateLaterRuns = 3;
 
@@ -25,5 +28,9 @@ internal sealed class FightSceneActions
         rateLater = () => controller?.ButtonRateLater(RateLaterRuns);
         bossNext = () => controller?.panelResultBossFight?.NextToMenuFightButton();
         twoPlayerNext = () => controller?.OnButtonBackClick();
+        takeWeapon = () => controller?.ChangeWeaponButton();
+        watchVideo = () => SurvivalController.Instance?.watchVideoPanel?.GetComponent<Hingefight.Game.Menus.WatchVideoPanel>()?.ButtonYes();
+        declineVideo = () => SurvivalController.Instance?.watchVideoPanel?.GetComponent<Hingefight.Game.Menus.WatchVideoPanel>()?.ButtonNo();
+        survivalNext = () => SurvivalController.Instance?.resultSurvivalPanel?.ButtonNext();
     }
 }
