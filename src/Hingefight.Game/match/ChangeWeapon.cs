@@ -32,14 +32,31 @@ public sealed class ChangeWeapon : Component
         StartSequence(Timer());
     }
 
+    /// <summary>The ring loses a fiftieth at once and one more at each fiftieth of <see cref="coundown"/>, counted
+    /// from the start (frames that overshoot a step do not stretch the offer); at the end the panel hides.</summary>
     private IEnumerator Timer()
     {
-        for (int i = 0; i < RingSteps; i++)
+        double start = Time.timeAsDouble;
+        int steps = 1;
+        Shrink(1);
+        while (true)
         {
-            if (fillImage != null) fillImage.fillAmount = MathF.Max(0f, fillImage.fillAmount - 1f / RingSteps);
-            yield return Wait.Seconds(coundown / RingSteps);
+            yield return Wait.NextFrame;
+            double elapsed = Time.timeAsDouble - start;
+            int due = coundown > 0f ? (int)Math.Floor(elapsed * RingSteps / coundown + 1e-6) : RingSteps;
+            if (due >= RingSteps) break;
+            if (due + 1 > steps)
+            {
+                Shrink(due + 1 - steps);
+                steps = due + 1;
+            }
         }
         gameObject.SetActive(false);
+    }
+
+    private void Shrink(int steps)
+    {
+        if (fillImage != null) fillImage.fillAmount = MathF.Max(0f, fillImage.fillAmount - steps * (1f / RingSteps));
     }
 
     /// <summary>Shows the icon of weapon slot <paramref name="index"/> and the panel.</summary>

@@ -43,16 +43,28 @@ public sealed class WatchVideoPanel : Component
         StartSequence(ShowButtonNoCou());
     }
 
+    /// <summary>
+    /// Step k (1 to 100) is reached k − 1 hundredths of <see cref="timeCircle"/> after the start, counted from the
+    /// start rather than wait by wait, so frames that overshoot a step do not stretch the countdown.
+    /// </summary>
     private IEnumerator StartCircle()
     {
-        circleStep = 1;
+        double start = Time.timeAsDouble;
+        SetStep(1);
         while (circleStep < CircleSteps)
         {
-            if (circleVideo != null) circleVideo.fillAmount = circleStep / (float)CircleSteps;
-            yield return Wait.Seconds(timeCircle / CircleSteps);
-            circleStep++;
+            yield return Wait.NextFrame;
+            double elapsed = Time.timeAsDouble - start;
+            int reached = timeCircle > 0f ? 1 + (int)Math.Floor(elapsed * CircleSteps / timeCircle + 1e-6) : CircleSteps;
+            if (reached > circleStep) SetStep(Math.Min(reached, CircleSteps));
         }
         SurvivalController.Instance?.ShowResultSurvivalPanel();
+    }
+
+    private void SetStep(int step)
+    {
+        circleStep = step;
+        if (step < CircleSteps && circleVideo != null) circleVideo.fillAmount = step / (float)CircleSteps;
     }
 
     private IEnumerator ShowButtonNoCou()
