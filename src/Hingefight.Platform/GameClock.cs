@@ -51,10 +51,7 @@ public sealed class GameClock
     /// <summary>Scaled seconds this frame advanced.</summary>
     public float frameDeltaTime { get; internal set; }
 
-    /// <summary>Scaled time of the latest physics step.</summary>
-    public float fixedTime => (float)fixedTimeAsDouble;
-
-    /// <summary><see cref="fixedTime"/> at full precision.</summary>
+    /// <summary>Scaled time of the latest physics step, at full precision.</summary>
     public double fixedTimeAsDouble { get; internal set; }
 
     /// <summary>Unscaled seconds since start (frame time as fed to the loop, time scale ignored).</summary>

@@ -44,9 +44,6 @@ public sealed class ObjectPool
         _returns.Add((obj, _engine.clock.timeAsDouble + delay));
     }
 
-    /// <summary>Copies of a template currently held (active or not).</summary>
-    public int CountOf(Template template) => _copies.TryGetValue(template, out var l) ? l.Count : 0;
-
     internal void Run()
     {
         if (_returns.Count == 0) return;

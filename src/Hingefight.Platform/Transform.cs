@@ -111,8 +111,6 @@ public class Transform
         return new(c * local.X - s * local.Y, s * local.X + c * local.Y);
     }
 
-    public void Translate(Vector2 delta) => position += delta;
-
     public int GetSiblingIndex() => parent == null ? gameObject.RootIndex : parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)

@@ -15,7 +15,7 @@ namespace Hingefight.Game.Match;
 /// </summary>
 public sealed class SurvivalController : Component
 {
-    private static SurvivalController? _instance;
+    [ThreadStatic] private static SurvivalController? _instance;
 
     /// <summary>The scene's active survival controller, or null outside a survival fight.</summary>
     public static SurvivalController? Instance => Singleton.Resolve(ref _instance);

@@ -16,13 +16,15 @@ public sealed class ComputerFight : IDisposable
     private readonly GameHarness _harness;
     private readonly int _extras;
 
-    public ComputerFight(SimulationMode mode, int seed, int fighters = 2, string? dataDir = null)
+    /// <param name="clockStart">Game seconds the engine's clock starts at: a late start plays the fights of a game
+    /// that has been running that long.</param>
+    public ComputerFight(SimulationMode mode, int seed, int fighters = 2, string? dataDir = null, double clockStart = 0)
     {
         if (mode == SimulationMode.Survival)
             throw new NotSupportedException("Survival is not simulated yet; use --fighters K for a crowded arena.");
         if (fighters < 2) throw new ArgumentOutOfRangeException(nameof(fighters), fighters, "A fight needs at least 2 fighters.");
         _extras = fighters - 2;
-        _harness = new GameHarness(seed, dataDir) { FailOnCallbackError = false };
+        _harness = new GameHarness(seed, dataDir, clockStart: clockStart) { FailOnCallbackError = false };
         RepairFightController.ChooseScene = mode == SimulationMode.TwoPlayer ? TargetScene.TwoPlayerMode : TargetScene.OnePlayerMode;
         FightScene.Register(engine, new FightSceneOptions(services: false));
         engine.SceneLoaded += OnSceneLoaded;

@@ -92,14 +92,14 @@ public sealed class WeaponFlammeShield : Weapon
         if (!isFlammeShieldReady) return;
         SoundController.Instance?.PlayEffectSound(flameSound);
         isFlammeShieldReady = false;
-        _ringReadyAt = Time.time + coundownFlammeShield;
+        _ringReadyAt = Time.timeAsDouble + coundownFlammeShield;
         flammeShield?.StartActive();
     }
 
     /// <summary>Makes the ring ready again once its cooldown has run out.</summary>
     public void FlammeShieldCoundown()
     {
-        if (!isFlammeShieldReady && Time.time >= _ringReadyAt) isFlammeShieldReady = true;
+        if (!isFlammeShieldReady && Time.timeAsDouble >= _ringReadyAt) isFlammeShieldReady = true;
     }
 
     protected override void OnEnable()

@@ -47,13 +47,13 @@ public sealed class WeaponMagicWand : Weapon
         if (zone == null) return;
         isPosionReady = false;
         zone.OnGetPosion(posionDuration, damePosion, 1f);
-        _poisonReadyAt = Time.time + posionCoundown;
+        _poisonReadyAt = Time.timeAsDouble + posionCoundown;
     }
 
     /// <summary>Makes the poison ready once its countdown has run out.</summary>
     public void PosionCoundown()
     {
-        if (!isPosionReady && Time.time >= _poisonReadyAt) isPosionReady = true;
+        if (!isPosionReady && Time.timeAsDouble >= _poisonReadyAt) isPosionReady = true;
     }
 
     public override void ActiveSkill()

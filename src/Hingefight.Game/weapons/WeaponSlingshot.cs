@@ -42,7 +42,7 @@ public sealed class WeaponSlingshot : Weapon
 
     private void CheckCharge()
     {
-        if (!isSkillReadyToUse && Time.time >= _chargeBackAt) isSkillReadyToUse = true;
+        if (!isSkillReadyToUse && Time.timeAsDouble >= _chargeBackAt) isSkillReadyToUse = true;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision) => base.OnCollisionEnter2D(collision);
@@ -67,5 +67,5 @@ public sealed class WeaponSlingshot : Weapon
     }
 
     /// <summary>Starts the recharge of a used poison charge.</summary>
-    public void CoundownSkill() => _chargeBackAt = Time.time + skillCoundown;
+    public void CoundownSkill() => _chargeBackAt = Time.timeAsDouble + skillCoundown;
 }

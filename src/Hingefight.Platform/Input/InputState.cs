@@ -79,6 +79,4 @@ public sealed class InputState
     public GamepadSnapshot PreviousGamepad(int index) => (uint)index < MaxGamepads ? _prevPads[index] : default;
 
     public bool WasPadPressed(int index, PadButtons b) => Gamepad(index).IsDown(b) && !PreviousGamepad(index).IsDown(b);
-    public bool WasPadConnected(int index) => Gamepad(index).connected && !PreviousGamepad(index).connected;
-    public bool WasPadDisconnected(int index) => !Gamepad(index).connected && PreviousGamepad(index).connected;
 }

@@ -90,9 +90,6 @@ public abstract class Collider2D : PhysicsComponent
     /// <summary>The body this collider moves with, or null for a bare (static) collider.</summary>
     public Rigidbody2D? attachedRigidbody => hostRb ?? FindRigidbody(out _, out _);
 
-    /// <summary>True while the collider takes part in the world (has shapes in it).</summary>
-    public bool isInWorld => fixtures.Count > 0 && hostBody != null && hostBody.Enabled;
-
     /// <summary>World-space box around the shape; a zero-size box at the object's position while not in the world.</summary>
     public Bounds2D bounds
     {

@@ -19,7 +19,7 @@ public abstract class Joint2D : PhysicsComponent
     private Rigidbody2D? _connected;
     private Rigidbody2D? _registeredOwn, _registeredConnected;
     private Vector2 _anchor, _connectedAnchor;
-    private bool _autoConfigure = true, _configured, _enableCollision, _rebuild;
+    private bool _autoConfigure = true, _configured, _rebuild;
     private bool _referenceMeasured;
     private float _reference; // radians: connected body angle minus own body angle at first creation
 
@@ -70,20 +70,6 @@ public abstract class Joint2D : PhysicsComponent
         get => _autoConfigure;
         set => _autoConfigure = value;
     }
-
-    /// <summary>Whether the two joined bodies collide with each other (off by default).</summary>
-    public bool enableCollision
-    {
-        get => _enableCollision;
-        set
-        {
-            _enableCollision = value;
-            if (joint != null) joint.CollideConnected = value;
-        }
-    }
-
-    /// <summary>Angle in degrees of the connected body relative to this body when the joint was first made.</summary>
-    public float referenceAngle => MathHelper.ToDegrees(_reference);
 
     /// <summary>True while the joint acts in the world.</summary>
     public bool isActive => joint != null;
@@ -176,7 +162,7 @@ public abstract class Joint2D : PhysicsComponent
         // Same reference modulo full turns, chosen so the joint angle starts within half a turn.
         _reference = relative - Rigidbody2D.WrapRadians(relative - _reference);
         var j = CreateSolverJoint(bodyA, bodyB, bodyA.GetLocalPoint(worldA), bodyB.GetLocalPoint(worldB), _reference);
-        j.CollideConnected = _enableCollision;
+        j.CollideConnected = false; // joined bodies never collide with each other
         j.Tag = this;
         ApplySettings(j);
         w.aether.Add(j);

@@ -99,17 +99,6 @@ public sealed partial class Rigidbody2D
         }
     }
 
-    /// <summary>Rotation in degrees between the last two steps, for drawing (wrapped to [-180, 180)).</summary>
-    public float InterpolatedRotation
-    {
-        get
-        {
-            if (body == null || world == null) return transform.rotation;
-            float a = MathHelper.Lerp(_prevAngle, _currentAngle, world.Engine.clock.interpolation);
-            return WrapDegrees(MathHelper.ToDegrees(a));
-        }
-    }
-
     /// <summary>The renderer draws a moving body (and what hangs under it) at its pose between the last two steps.</summary>
     bool Rendering.IInterpolatedPose.TryGetRenderPose(float interpolation, out Vector2 position, out float rotation)
     {

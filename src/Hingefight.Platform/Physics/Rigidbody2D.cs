@@ -37,13 +37,6 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         set { if (_bodyType != value) { _bodyType = value; RequestSync(); } }
     }
 
-    /// <summary>Kinematic (true) or dynamic (false).</summary>
-    public bool isKinematic
-    {
-        get => _bodyType == RigidbodyType2D.Kinematic;
-        set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
-    }
-
     /// <summary>Mass of the body (default 1), regardless of its colliders' densities.</summary>
     public float mass
     {
@@ -79,7 +72,6 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
     }
 
     public float drag { get => linearDamping; set => linearDamping = value; }
-    public float angularDrag { get => angularDamping; set => angularDamping = value; }
 
     /// <summary>When false the body stays in place, collides with nothing and its contacts end.</summary>
     public bool simulated
@@ -141,14 +133,11 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         }
     }
 
-    /// <summary>World centre of mass.</summary>
+    /// <summary>The body's centre of mass in world units.</summary>
     public Vector2 worldCenterOfMass => body?.WorldCenter ?? transform.position;
 
     /// <summary>Velocity of the body at a world point (spin included).</summary>
     public Vector2 GetPointVelocity(Vector2 worldPoint) => body?.GetLinearVelocityFromWorldPoint(worldPoint) ?? _velocity;
-
-    public bool IsAwake() => body != null && body.Awake;
-    public bool IsSleeping() => body != null && !body.Awake;
 
     public void WakeUp()
     {
@@ -171,14 +160,6 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         if (body == null || !IsFinite(force)) return;
         if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(force);
         else { body.ApplyForce(force); _stepForce += force; }
-    }
-
-    /// <summary>A force or impulse at a world point; off the centre of mass it also turns the body.</summary>
-    public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
-    {
-        if (body == null || !IsFinite(force) || !IsFinite(position)) return;
-        if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(force, position);
-        else { body.ApplyForce(force, position); _stepForce += force; }
     }
 
     /// <summary>A torque (mass × units² / s², radian-based) for the next step, or an angular impulse at once.</summary>

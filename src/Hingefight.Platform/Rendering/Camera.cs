@@ -76,15 +76,6 @@ public sealed class Camera : Component
         return new Vector2((screen.X - pixelWidth * 0.5f) / k + c.X, (screen.Y - pixelHeight * 0.5f) / k + c.Y);
     }
 
-    /// <summary>Viewport points run 0..1 across the window, origin bottom-left.</summary>
-    public Vector2 WorldToViewportPoint(Vector2 world)
-    {
-        var s = WorldToScreenPoint(world);
-        return new Vector2(s.X / pixelWidth, s.Y / pixelHeight);
-    }
-
-    public Vector2 ViewportToWorldPoint(Vector2 viewport) => ScreenToWorldPoint(new Vector2(viewport.X * pixelWidth, viewport.Y * pixelHeight));
-
     /// <summary>
     /// The map from world units to window pixels with y down (origin top-left), as a renderer's view transform
     /// typically needs it.

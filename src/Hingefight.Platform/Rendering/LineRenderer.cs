@@ -59,18 +59,6 @@ public sealed class LineRenderer : Renderer2D
         _points[index] = point;
     }
 
-    public Vector2 GetPosition(int index)
-    {
-        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), index, $"The line has {_count} points.");
-        return _points[index];
-    }
-
-    public void SetPositions(ReadOnlySpan<Vector2> points)
-    {
-        positionCount = points.Length;
-        points.CopyTo(_points);
-    }
-
     /// <summary>The points in use, in the space <see cref="useWorldSpace"/> names.</summary>
     public ReadOnlySpan<Vector2> Points => new(_points, 0, _count);
 }

@@ -18,6 +18,4 @@ public struct Particle
     /// <summary>A per-particle random value in 0..1 renderers may use for variation (flake shape, leaf tint).</summary>
     public float seed;
 
-    /// <summary>Share of its life lived, 0..1.</summary>
-    public readonly float normalizedAge => lifetime > 0f ? Math.Clamp(age / lifetime, 0f, 1f) : 1f;
 }

@@ -114,14 +114,6 @@ public sealed class ParticleEffect : Renderer2D
 
     public void Clear() => _count = 0;
 
-    /// <summary>Emits <paramref name="count"/> particles now (as many as fit).</summary>
-    public void Emit(int count)
-    {
-        if (!isActiveAndEnabled) return;
-        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
-        if (count > 0) _playing = true;
-    }
-
     protected internal override void OnEnable()
     {
         if (playOnEnable) Play();

@@ -55,6 +55,5 @@ public sealed class PictureLibrary
         return null;
     }
 
-    public IEnumerable<string> Names => _pictures.Keys;
     public int Count => _pictures.Count;
 }

@@ -10,8 +10,6 @@ public sealed class RenderRegistry
 
     public PictureLibrary pictures { get; } = new();
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public Camera? mainCamera
     {

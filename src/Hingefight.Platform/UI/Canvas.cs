@@ -20,13 +20,7 @@ public sealed class Canvas : Component
     private RectTransform? _rect;
     private int _laidOutWidth = -1, _laidOutHeight = -1;
     private CanvasFit _fit = CanvasFit.Letterbox;
-    private Vector2 _reference = ReferenceResolution;
-
-    public Vector2 referenceResolution
-    {
-        get => _reference;
-        set { _reference = new Vector2(Math.Max(1f, value.X), Math.Max(1f, value.Y)); ForceLayout(); }
-    }
+    private readonly Vector2 _reference = ReferenceResolution;
 
     public CanvasFit fit { get => _fit; set { _fit = value; ForceLayout(); } }
 
@@ -100,9 +94,6 @@ public sealed class Canvas : Component
         _laidOutWidth = -1;
         UpdateLayout();
     }
-
-    /// <summary>Window pixels to canvas units relative to the canvas centre.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) => rectTransform.WorldToLocal(screen);
 
     /// <summary>Canvas units relative to the canvas centre to window pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas) => rectTransform.LocalToWorld(canvas);

@@ -92,14 +92,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Sets the size along one axis (0 = horizontal, 1 = vertical) keeping the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float value)
-    {
-        var s = size;
-        if (axis == 0) s.X = value; else s.Y = value;
-        size = s;
-    }
-
     /// <summary>World position of the pivot (window pixels for objects under a canvas).</summary>
     public Vector2 position
     {
@@ -132,16 +124,6 @@ public sealed class RectTransform : Component
         corners[3] = t.TransformPoint(new Vector2(r.xMax, r.yMin));
     }
 
-    /// <summary>The same four corners in local space (relative to the pivot).</summary>
-    public void GetLocalCorners(Span<Vector2> corners)
-    {
-        var r = rect;
-        corners[0] = new Vector2(r.xMin, r.yMin);
-        corners[1] = new Vector2(r.xMin, r.yMax);
-        corners[2] = new Vector2(r.xMax, r.yMax);
-        corners[3] = new Vector2(r.xMax, r.yMin);
-    }
-
     /// <summary>The smallest screen-axis rectangle holding the world corners.</summary>
     public Rect worldRect
     {
@@ -158,15 +140,6 @@ public sealed class RectTransform : Component
 
     /// <summary>A local point (relative to the pivot) in world units.</summary>
     public Vector2 LocalToWorld(Vector2 local) { Sync(); return transform.TransformPoint(local); }
-
-    /// <summary>Copies the full layout (anchors, pivot, anchored position, size delta) of <paramref name="other"/>.</summary>
-    public void CopyLayoutFrom(RectTransform other)
-    {
-        Sync();
-        _anchorMin = other.anchorMin; _anchorMax = other.anchorMax; _pivot = other.pivot;
-        _anchoredPosition = other.anchoredPosition; _sizeDelta = other.sizeDelta;
-        Relayout();
-    }
 
     // ---- layout -------------------------------------------------------------------------------
 

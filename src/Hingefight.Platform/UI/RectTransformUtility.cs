@@ -26,10 +26,6 @@ public static class RectTransformUtility
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, null, out localPoint);
 
-    /// <summary>Whether a window point lies inside the rectangle.</summary>
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>
-        ScreenPointToLocalPointInRectangle(rect, screenPoint, null, out var local) && rect.rect.Contains(local);
-
     /// <summary>The window point of a world point seen by <paramref name="camera"/> (for UI that follows world objects).</summary>
     public static Vector2 WorldToScreenPoint(Camera camera, Vector2 world) => camera.WorldToScreenPoint(world);
 }

@@ -39,8 +39,6 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public RectTransform? fillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
     public RectTransform? handleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
-    public void SetValueWithoutNotify(float v) => Set(v, false);
-
     private float Clamp(float v)
     {
         if (float.IsNaN(v)) v = _min;

@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Component
 
     public bool allowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> toggles => _toggles;
-
     internal void Add(Toggle t) { if (!_toggles.Contains(t)) _toggles.Add(t); }
     internal void Remove(Toggle t) => _toggles.Remove(t);
 
@@ -21,14 +19,4 @@ public sealed class ToggleGroup : Component
             if (_toggles[i] != on && _toggles[i].isOn) _toggles[i].isOn = false;
     }
 
-    public bool AnyTogglesOn()
-    {
-        for (int i = 0; i < _toggles.Count; i++) if (_toggles[i].isOn) return true;
-        return false;
-    }
-
-    public void SetAllTogglesOff()
-    {
-        for (int i = 0; i < _toggles.Count; i++) _toggles[i].isOn = false;
-    }
 }

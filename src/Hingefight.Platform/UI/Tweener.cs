@@ -30,9 +30,6 @@ public abstract class Tweener : Component
 
     public bool isPlaying { get; private set; }
 
-    /// <summary>True while the tween runs (or last ran) toward its "to" value.</summary>
-    public bool isForward => _forward;
-
     /// <summary>Progress 0..1 before easing; setting it applies the value at once.</summary>
     public float tweenFactor
     {

@@ -94,9 +94,6 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>The top-most raycast-target graphic under a window point, or null.</summary>
     public Graphic? Raycast(Microsoft.Xna.Framework.Vector2 screen) => UiRaycaster.Raycast(this, screen);
 
-    /// <summary>True when a pointer at <paramref name="screen"/> would land on some UI (so the world should not take it).</summary>
-    public bool IsPointerOverUi(Microsoft.Xna.Framework.Vector2 screen) => Raycast(screen) != null;
-
     /// <summary>True while pointer <paramref name="pointerId"/> is pressed on a UI object.</summary>
     public bool IsPointerPressed(int pointerId) => _pointers.IsPressed(pointerId);
 

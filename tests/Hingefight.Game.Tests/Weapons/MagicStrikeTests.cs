@@ -99,7 +99,7 @@ public class MagicStrikeTests
         using var rig = new WeaponRig<WeaponMagicWand>((w, _) => w.posionCoundown = 1f);
         rig.Weapon.isPosionReady = false;
         typeof(WeaponMagicWand).GetField("_poisonReadyAt", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(rig.Weapon, (double)rig.H.Clock.time + 1.0);
+            .SetValue(rig.Weapon, rig.H.Clock.timeAsDouble + 1.0);
         rig.Slot.SetActive(false);
         rig.Run(1.2f);
         rig.Slot.SetActive(true);

@@ -10,7 +10,10 @@ internal sealed class FightSceneActions
 {
     public FightSceneController? controller;
 
-    public readonly Action back, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext;
+    public readonly Action back, leave, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext, share;
+
+    /// <summary>Opens the leave question (set once the panels exist); Back and the pause panel's way out ask it first.</summary>
+    public Action? askToLeave;
 
     /// <summary>Survival: take the offered weapon, watch the revive video, decline it, leave the result.</summary>
     public readonly Action takeWeapon, watchVideo, declineVideo, survivalNext;
@@ -20,7 +23,8 @@ internal sealed class FightSceneActions
 
     public FightSceneActions()
     {
-        back = () => controller?.OnButtonBackClick();
+        back = () => { if (askToLeave != null) askToLeave(); else controller?.OnButtonBackClick(); };
+        leave = () => controller?.OnButtonBackClick();
         pause = () => controller?.OnButtonPauseClick();
         resume = () => controller?.OnButtonResumeClick();
         swapSticks = () => controller?.SwitchJoyPos();
@@ -32,5 +36,6 @@ internal sealed class FightSceneActions
         watchVideo = () => SurvivalController.Instance?.watchVideoPanel?.GetComponent<Hingefight.Game.Menus.WatchVideoPanel>()?.ButtonYes();
         declineVideo = () => SurvivalController.Instance?.watchVideoPanel?.GetComponent<Hingefight.Game.Menus.WatchVideoPanel>()?.ButtonNo();
         survivalNext = () => SurvivalController.Instance?.resultSurvivalPanel?.ButtonNext();
+        share = () => LiveBridge.Of(controller?.Engine)?.Share();
     }
 }

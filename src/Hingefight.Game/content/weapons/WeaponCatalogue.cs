@@ -19,6 +19,9 @@ internal static class WeaponCatalogue
         DemonBookSlot.Definition,
         KatanaSlot.Definition,
         RemoteSlot.Definition,
+        GauntletSlot.Definition,
+        PickaxeSlot.Definition,
+        FlameHandSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
