@@ -207,3 +207,36 @@ public class SurvivalTallyTests
     [InlineData(3600, "60:00")]
     public void Clock_WritesMinutesAndSeconds(int seconds, string text) => Assert.Equal(text, SurvivalHud.Clock(seconds));
 }
+
+public class SurvivalCrowdTests
+{
+    [Fact]
+    public void ADeadEnemy_LeavesThePhysicsWorld_WhenItGoesBackToThePool()
+    {
+        using var rig = SurvivalRig.Start();
+        var s = SurvivalRig.Survival;
+        rig.Seconds(1f);
+        var minion = s.enemies[0];
+        int before = rig.engine.Physics.BodyCount;
+        FightRig.Kill(minion);
+        rig.Seconds(1f);
+        Assert.Equal(before, rig.engine.Physics.BodyCount); // lying limp for a moment
+        rig.Seconds(1.5f);
+        Assert.Equal(before - minion.listRg.Count - minion._listWeaponRg.Length, rig.engine.Physics.BodyCount);
+        Assert.Equal(0, s.liveEnemies);
+    }
+
+    [Fact]
+    public void TheHeadlessRunner_PlaysASurvivalRunToItsEnd_AndReportsIt()
+    {
+        var options = new Simulation.SimulationOptions { mode = Simulation.SimulationMode.Survival, fights = 1, seed = 3, maxFightSeconds = 120f, warmUpFrames = 0 };
+        using var sim = new Simulation.SurvivalSimulator(options, crowdCap: 6);
+        var report = sim.Run();
+        var run = Assert.Single(report.runs);
+        Assert.InRange(run.mostFighters, 2, 6);
+        Assert.True(run.died || run.secondsSurvived >= 119);
+        if (run.died) Assert.Equal(SurvivalController.Instance?.timePlay, run.secondsSurvived);
+        Assert.Equal(0, report.callbackErrors);
+        Assert.NotEmpty(report.bands);
+    }
+}

@@ -35,12 +35,12 @@ internal static class FightSceneSurvival
         FighterTemplate.Create(new FighterOptions
         {
             tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Brawler",
-            maxHealth = MinionHealth, stickLength = 2.2f, stickDame = 10f,
+            maxHealth = MinionHealth, stickLength = 2.2f, stickDame = 6f,
         }),
         FighterTemplate.Create(new FighterOptions
         {
             tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Lancer",
-            maxHealth = MinionHealth, stickLength = 3.8f, stickDame = 7f,
+            maxHealth = MinionHealth, stickLength = 3.8f, stickDame = 5f,
         }),
     ];
 
@@ -48,7 +48,7 @@ internal static class FightSceneSurvival
     public static Template BossTemplate() => FighterTemplate.Create(new FighterOptions
     {
         tag = "Untagged", isMinion = true, isBoss = true, isPlayer = false, name = "Survival Boss",
-        color = Palette.Black, maxHealth = BossHealth, stickLength = 4.4f, stickDame = 15f,
+        color = Palette.Black, maxHealth = BossHealth, stickLength = 4.4f, stickDame = 12f,
     });
 
     /// <summary>The controller and its top-bar figures, under the canvas (inactive).</summary>
