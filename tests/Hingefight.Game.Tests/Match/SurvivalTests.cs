@@ -1,3 +1,4 @@
+using Hingefight.Game.Content.Scenes;
 using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
 using Hingefight.Game.Menus;
@@ -32,8 +33,7 @@ public class SurvivalStreamTests
         s.delaySpawnBoss = 1000f; // spawned at 0 s (controller start); the boss timer was set then
         s.currentTimeSpawnBoss = 1e9;
         s.maxLiveEnemies = 1000;
-        Assert.Equal(5f, s.delaySpawnMinion);
-        Assert.Equal(2f, s.minDelaySpawnminion);
+        Tune(s, interval: 5f, floor: 2f);
         var times = new List<double> { 0 }; // the first minion came on the first frame
         Assert.Single(s.enemies);
         int seen = 1;
@@ -49,12 +49,21 @@ public class SurvivalStreamTests
         Assert.Equal(1.9f, s.bonusMinion, 4);
     }
 
+    /// <summary>The stream as it stands right after its first minion (spawned on the first frame) with these scene values.</summary>
+    internal static void Tune(SurvivalController s, float interval, float floor, int minionHp = 50)
+    {
+        s.delaySpawnMinion = interval;
+        s.minDelaySpawnminion = floor;
+        s.currentTimeSpawnMinion = s.startTime + interval;
+        s.currentMinionHP = minionHp;
+    }
+
     [Fact]
     public void TheMinionOfTheThirdSpawn_Has65HealthFromBase50_And1_3TimesItsWeaponDamage()
     {
         using var rig = SurvivalRig.Start();
         var s = SurvivalRig.Survival;
-        Assert.Equal(50, s.currentMinionHP);
+        Tune(s, interval: 5f, floor: 2f, minionHp: 50);
         rig.harness.StepUntil(() => s.enemies.Count == 3, 16 * 12);
         Assert.Equal(1.3f, s.bonusMinion, 4);
         var third = s.enemies[2];
@@ -64,8 +73,8 @@ public class SurvivalStreamTests
         Assert.IsType<MinionWeapon>(w);
         Assert.Equal(w.basicDame * 1.3f, w.Dame, 3);
         // The first two came at full base strength.
-        Assert.Equal(50f, s.enemies[0].heathPoint);
-        var w0 = s.enemies[0].currentWeapon!.GetComponentInChildren<Weapon>()!;
+        Assert.Equal(50f, s.enemies[1].heathPoint);
+        var w0 = s.enemies[1].currentWeapon!.GetComponentInChildren<Weapon>()!;
         Assert.Equal(w0.basicDame, w0.Dame);
     }
 
@@ -85,10 +94,11 @@ public class SurvivalStreamTests
         s.maxLiveEnemies = 1000;
         var bosses = new List<(PlayerController f, double at)>();
         s.EnemySpawned += (f, boss) => { if (boss) bosses.Add((f, rig.engine.clock.frameTimeAsDouble - s.startTime)); };
-        rig.harness.StepUntil(() => bosses.Count == 3, 16 * 100);
-        Assert.Equal(new[] { 30.0, 60.0, 90.0 }, bosses.Select(b => Math.Round(b.at, 3)));
+        rig.harness.StepUntil(() => bosses.Count == 3, 16 * 120);
+        double first = FightSceneSurvival.BossInterval;
+        Assert.Equal(new[] { first, 2 * first, 3 * first }, bosses.Select(b => Math.Round(b.at, 3)));
         Assert.All(bosses, b => Assert.True(b.f.isBoss && b.f.isMinion));
-        Assert.Equal(27f, s.delaySpawnBoss);
+        Assert.Equal(first - SurvivalController.BossDelayStep, s.delaySpawnBoss);
         Assert.Equal(1.3f, s.bonusBoss, 4);
         Assert.Equal(SurvivalController.SpawnHealth(s.currentBossHP, 1.3f), (int)bosses[2].f.heathPoint);
     }
@@ -99,6 +109,7 @@ public class SurvivalStreamTests
         using var rig = SurvivalRig.Start();
         var s = SurvivalRig.Survival;
         s.maxLiveEnemies = 2;
+        Tune(s, interval: 5f, floor: 2f);
         rig.Seconds(10.5f);
         Assert.Equal(2, s.liveEnemies);
         Assert.Equal(2, s.enemies.Count);
@@ -155,7 +166,7 @@ public class SurvivalTallyTests
         using var rig = SurvivalRig.Start();
         var s = SurvivalRig.Survival;
         s.maxLiveEnemies = 1000;
-        rig.harness.StepUntil(() => s.enemies.Any(e => e.isBoss), 16 * 35);
+        rig.harness.StepUntil(() => s.enemies.Any(e => e.isBoss), 16 * 40);
         var boss = s.enemies.First(e => e.isBoss);
         var minion = s.enemies.First(e => !e.isBoss);
         FightRig.Kill(minion);
@@ -196,9 +207,9 @@ public class SurvivalTallyTests
         Assert.False(hud.banner.gameObject.activeSelf);
         rig.harness.StepUntil(() => s.enemies.Count == 3, 16 * 12);
         Assert.Equal("Wave 2: stronger minions", hud.bannerText.text);
-        rig.harness.StepUntil(() => s.enemies.Any(e => e.isBoss), 16 * 25);
+        rig.harness.StepUntil(() => s.enemies.Any(e => e.isBoss), 16 * 40);
         Assert.Equal("A boss arrives!", hud.bannerText.text);
-        Assert.Equal("0:30", hud.timeText!.text);
+        Assert.Equal(SurvivalHud.Clock((int)FightSceneSurvival.BossInterval), hud.timeText!.text);
     }
 
     [Theory]

@@ -39,6 +39,9 @@ public sealed record FighterOptions
     /// <summary>Comes back from the pool in a fresh colour each time (default: minions, not bosses).</summary>
     public bool? randomColor { get; init; }
 
+    /// <summary>The colours a random-coloured fighter draws from (default: every fighter colour).</summary>
+    public Color[]? colorChoices { get; init; }
+
     /// <summary>Name of the template (and of the fighter's root object).</summary>
     public string name { get; init; } = "Fighter";
 

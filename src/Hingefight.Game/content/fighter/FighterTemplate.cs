@@ -96,7 +96,7 @@ public static class FighterTemplate
             // Pooled minions come back in a fresh colour each time.
             var sprites = new List<SpriteRenderer>();
             foreach (var rb in parts.All) sprites.Add(rb.GetComponent<SpriteRenderer>()!);
-            player.AddComponent(new RandomColor { listSprites = sprites.ToArray(), listColor = FighterColors.All });
+            player.AddComponent(new RandomColor { listSprites = sprites.ToArray(), listColor = o.colorChoices ?? FighterColors.All });
         }
         return root;
     }

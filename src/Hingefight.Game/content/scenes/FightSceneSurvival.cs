@@ -18,8 +18,8 @@ namespace Hingefight.Game.Content.Scenes;
 internal static class FightSceneSurvival
 {
     // Scene values of the stream.
-    public const float MinionInterval = 5f, MinionFloor = 2f, BossInterval = 30f, BossFloor = 15f;
-    public const int MinionHealth = 50, BossHealth = 200;
+    public const float MinionInterval = 6f, MinionFloor = 3f, BossInterval = 35f, BossFloor = 20f;
+    public const int MinionHealth = 25, BossHealth = 120;
 
     /// <summary>Fighters on the arena at most: fighter 1 and 29 enemies.</summary>
     public const int MaxCrowd = 30;
@@ -29,20 +29,27 @@ internal static class FightSceneSurvival
 
     public const float StatWidth = 180f, StatHeight = 96f;
 
-    /// <summary>The brawler (a short, hard-hitting club) and the lancer (a long, lighter pole).</summary>
-    public static Template[] MinionTemplates() =>
+    /// <summary>
+    /// The brawler (a short, hard-hitting club) and the lancer (a long, lighter pole), in any fighter colour but
+    /// <paramref name="fighter1"/>'s and the boss's, so the player never loses sight of which one is theirs.
+    /// </summary>
+    public static Template[] MinionTemplates(Color fighter1)
+    {
+        var colours = FighterColors.All.Where(c => c != fighter1 && c != Palette.Black).ToArray();
+        return
     [
         FighterTemplate.Create(new FighterOptions
         {
             tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Brawler",
-            maxHealth = MinionHealth, stickLength = 2.2f, stickDame = 6f,
+            maxHealth = MinionHealth, stickLength = 2.2f, stickDame = 6f, colorChoices = colours,
         }),
         FighterTemplate.Create(new FighterOptions
         {
             tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Lancer",
-            maxHealth = MinionHealth, stickLength = 3.8f, stickDame = 5f,
+            maxHealth = MinionHealth, stickLength = 3.8f, stickDame = 5f, colorChoices = colours,
         }),
     ];
+    }
 
     /// <summary>The boss: dark, always the same colour, with a long heavy rod.</summary>
     public static Template BossTemplate() => FighterTemplate.Create(new FighterOptions
@@ -59,7 +66,7 @@ internal static class FightSceneSurvival
         var ctl = root.AddComponent(new SurvivalController
         {
             minionSpawnPos = arena.minionSpawns,
-            minions = MinionTemplates(),
+            minions = MinionTemplates(FightSceneContent.FighterColor(engine.Store.GetInt(State.StaticString.Player1Color, 0))),
             bossSpawnPos = arena.bossSpawn,
             boss = BossTemplate(),
             delaySpawnMinion = MinionInterval,
