@@ -105,8 +105,21 @@ public sealed class SurvivalController : Component
         }
     }
 
-    /// <summary>Game seconds since survival began.</summary>
-    public double secondsSurvived => Time.timeAsDouble - startTime;
+    /// <summary>Fighter 1, whose deaths stop the clock (set by the survival rules before the controller starts).</summary>
+    public PlayerController? fighter1;
+
+    /// <summary>Game time of fighter 1's latest death.</summary>
+    public double fighter1DownAt { get; private set; }
+
+    /// <summary>
+    /// Game seconds survived: up to now while fighter 1 stands, up to its death while it is down, so neither the
+    /// revive offer nor a rate prompt left open counts as time survived (or pays for it).
+    /// </summary>
+    public double secondsSurvived =>
+        (fighter1 != null && !fighter1.canDoDame ? fighter1DownAt : Time.timeAsDouble) - startTime;
+
+    private Action<PlayerController>? _onFighter1Died;
+    private PlayerController? _watching;
 
     protected override void OnEnable()
     {
@@ -115,6 +128,13 @@ public sealed class SurvivalController : Component
         currentTimeSpawnMinion = startTime;
         currentTimeSpawnBoss = startTime + delaySpawnBoss;
         _started = true;
+        if (fighter1 != null && _watching != fighter1)
+        {
+            _onFighter1Died ??= f => fighter1DownAt = Time.timeAsDouble;
+            if (_watching != null) _watching.Died -= _onFighter1Died;
+            fighter1.Died += _onFighter1Died;
+            _watching = fighter1;
+        }
         if (countKillText != null) countKillText.gameObject.SetActive(true);
         UpdateKill();
     }
@@ -189,6 +209,7 @@ public sealed class SurvivalController : Component
 
     protected override void OnDestroy()
     {
+        if (_watching != null && _onFighter1Died != null) _watching.Died -= _onFighter1Died;
         if (_onDied == null) return;
         foreach (var f in _listening) f.Died -= _onDied;
         _listening.Clear();
@@ -245,7 +266,7 @@ public sealed class SurvivalController : Component
 
     // ---- the end of a life --------------------------------------------------------------------------
 
-    /// <summary>Opens the revive offer, once per death, and notes the whole seconds survived.</summary>
+    /// <summary>Opens the revive offer, once per death, and notes the whole seconds survived up to that death.</summary>
     public void ShowWatchVideoPanel()
     {
         if (!firstTimeShowResult) return;

@@ -106,8 +106,8 @@ public sealed class SurvivalHud : Component
     private void Refresh(bool force)
     {
         if (survival == null) return;
-        // Time stands still on the bar once fighter 1 is down and the offer has taken the time.
-        int seconds = survival.firstTimeShowResult ? (int)Math.Max(0, survival.secondsSurvived) : survival.timePlay;
+        // Time stands still on the bar while fighter 1 is down.
+        int seconds = (int)Math.Max(0, survival.secondsSurvived + 1e-6);
         if (force || seconds != _shownSeconds)
         {
             _shownSeconds = seconds;

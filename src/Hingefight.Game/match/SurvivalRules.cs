@@ -25,6 +25,8 @@ public sealed class SurvivalRules : MatchRules
     {
         Help.AddStoredIntValue(StaticString.OneSurvivalMission, 1);
         fight.SingleCooldownDisplay();
+        var survival = fight.survivalController?.GetComponent<SurvivalController>();
+        if (survival != null) survival.fighter1 = fight.player1;
         fight.survivalController?.SetActive(true);
         fight.survivalMap?.SetActive(true);
         // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.

@@ -29,7 +29,7 @@ public class SurvivalReviveTests
         Assert.False(panel.activeSelf);
         rig.Seconds(0.2f);
         Assert.True(panel.activeSelf);
-        Assert.Equal(12, s.timePlay);
+        Assert.Equal(10, s.timePlay); // up to the death: the 2 s announcement is not time survived
 
         SurvivalRig.Offer.ButtonYes();
         Assert.True(SurvivalRig.Offer.watching);
@@ -41,13 +41,34 @@ public class SurvivalReviveTests
         Assert.True(s.firstTimeShowResult);
 
         rig.Seconds(5f);
+        double survived = rig.engine.clock.frameTimeAsDouble - s.startTime;
         FightRig.Kill(rig.player1);
         rig.Seconds(2.1f);
         Assert.True(panel.activeSelf);
-        double survived = rig.engine.clock.frameTimeAsDouble - s.startTime;
         Assert.Equal((int)survived, s.timePlay);
-        Assert.InRange(s.timePlay, 39, 41);
+        Assert.InRange(s.timePlay, 37, 39);
         Assert.False(s.resultSurvivalPanel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ARatePromptLeftOpen_DoesNotCountAsTimeSurvived()
+    {
+        using var rig = SurvivalRig.Start(store: st =>
+        {
+            st.SetInt(StaticString.NumberGameToShowRateNow, 1);
+            st.SetInt(StaticString.CountToRateNow, 0);
+        });
+        var s = SurvivalRig.Survival;
+        var hud = s.GetComponent<SurvivalHud>()!;
+        rig.PastCountdown();
+        rig.Seconds(3f); // 6 s in
+        FightRig.Kill(rig.player1);
+        rig.Seconds(60f);
+        Assert.True(rig.controller.panelRateGame!.activeSelf);
+        Assert.Equal("0:06", hud.timeText!.text);
+        rig.controller.ButtonRateLater(3);
+        Assert.True(s.watchVideoPanel!.activeSelf);
+        Assert.Equal(6, s.timePlay);
     }
 
     [Fact]
