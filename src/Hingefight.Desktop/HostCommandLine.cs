@@ -62,7 +62,7 @@ public sealed class HostCommandLine
     };
 
     private readonly Option<int?> _computerFighters = NumberOption.Optional("--computer-fighters",
-        "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements.", 2, MaxFighters, "K");
+        "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements (survival: fighter 1 and its crowd of minions, filled at once).", 2, MaxFighters, "K");
 
     public HostCommandLine()
     {

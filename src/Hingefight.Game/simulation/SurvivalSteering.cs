@@ -17,12 +17,29 @@ public sealed class SurvivalSteering : Component
     /// <summary>Fighter 1 cannot die (crowd measurements: the arena fills up to its cap).</summary>
     public bool endless;
 
+    /// <summary>Most fighters on the arena at once, fighter 1 included (0 keeps the game's own cap).</summary>
+    public int crowdCap;
+
+    /// <summary>Measurements: minions come every <see cref="FillSeconds"/> until the arena is full, so the crowd is reached at once.</summary>
+    public bool fastFill;
+
+    public const float FillSeconds = 0.3f;
+
     private double _since, _nextTarget;
     private bool _steering;
 
     public bool steering => _steering;
 
-    protected override void Start() => _since = Time.timeAsDouble;
+    protected override void Start()
+    {
+        _since = Time.timeAsDouble;
+        var survival = SurvivalController.Instance;
+        if (survival == null) return;
+        if (crowdCap > 0) survival.maxLiveEnemies = crowdCap - 1;
+        if (!fastFill) return;
+        survival.delaySpawnMinion = survival.minDelaySpawnminion = FillSeconds;
+        survival.currentTimeSpawnMinion = Math.Min(survival.currentTimeSpawnMinion, Time.timeAsDouble + FillSeconds);
+    }
 
     protected override void LateUpdate()
     {
