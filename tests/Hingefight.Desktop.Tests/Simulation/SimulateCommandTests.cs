@@ -27,6 +27,10 @@ public class SimulateCommandTests
     [InlineData("--jobs", "0")]
     [InlineData("--jobs", "257")]
     [InlineData("--mode", "three-player")]
+    [InlineData("--weapons", "23")]
+    [InlineData("--weapons", "23,99")]
+    [InlineData("--weapons", "gun,bow")]
+    [InlineData("--weapons", "")]
     [InlineData("--arena", "99")]
     [InlineData("--arena", "-1")]
     [InlineData("--arena", "lava")]
@@ -40,12 +44,14 @@ public class SimulateCommandTests
     }
 
     [Fact]
-    public void Survival_IsRefusedUntilItCanBeSimulated()
+    public void Survival_IsPlayedHeadless_AndReportsTimeKillsScoreAndTheCostByCrowd()
     {
-        var (o, code, _, error) = Parse("simulate", "--mode", "survival");
+        var (o, code, output, _) = Parse("simulate", "--mode", "survival", "--fights", "1", "--seed", "3", "--max-seconds", "20", "--fighters", "6");
         Assert.Null(o);
-        Assert.Equal(HostCommandLine.UsageError, code);
-        Assert.Contains("--fighters", error);
+        Assert.Equal(0, code);
+        Assert.Matches(@"run 1: survived \d+ s, kills \d+, score \d+, most fighters at once [1-6]\b", output);
+        Assert.Contains("frame cost by fighters on the arena:", output);
+        Assert.Contains(" 1- 5 fighters:", output);
     }
 
     [Fact]
@@ -59,6 +65,17 @@ public class SimulateCommandTests
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
+        Assert.Contains("fights ended by the time cap: ", output);
+        Assert.Contains("pressed against walls", output);
+    }
+
+    [Fact]
+    public void PinnedWeapons_AreNamedWithEachFight()
+    {
+        var (_, code, output, _) = Parse("simulate", "--mode", "one-player", "--fights", "2", "--seed", "3", "--max-seconds", "3", "--weapons", "23,27");
+        Assert.Equal(0, code);
+        Assert.Contains("(seed 3), weapons 23 v 27", output);
+        Assert.Contains("(seed 4), weapons 23 v 27", output);
     }
 
     [Fact]
