@@ -251,3 +251,23 @@ public class SurvivalCrowdTests
         Assert.NotEmpty(report.bands);
     }
 }
+
+public class InvisibilityPickupPlacementTests
+{
+    [Fact]
+    public void SeveralArenas_AndTheSurvivalArena_CarryAnInvisibilityPickup_ThatTurnsAFighterInvisible()
+    {
+        using var rig = SurvivalRig.Start();
+        var arenas = rig.controller.listMap;
+        var withPickup = arenas.Where(a => a.GetComponentsInChildren<ItemInvi>(true).Length > 0).ToList();
+        Assert.True(withPickup.Count >= 3, $"{withPickup.Count} arenas carry a pickup");
+        var survivalPickups = rig.controller.survivalMap!.GetComponentsInChildren<ItemInvi>(true);
+        Assert.Equal(2, survivalPickups.Length);
+        foreach (var p in survivalPickups.Concat(withPickup.SelectMany(a => a.GetComponentsInChildren<ItemInvi>(true))))
+        {
+            Assert.Equal(Content.Layers.Pickup, p.gameObject.layer);
+            Assert.True(p.thisCol!.isTrigger);
+            Assert.NotNull(p.thisSprite);
+        }
+    }
+}
