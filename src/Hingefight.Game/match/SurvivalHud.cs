@@ -86,12 +86,30 @@ public sealed class SurvivalHud : Component
         SoundController.Instance?.PlayEffectSound(arrivalSound);
     }
 
-    /// <summary>Keyboard and pad players take the weapon offer with E (the panel's own button works for the mouse).</summary>
+    /// <summary>
+    /// Keyboard players answer survival's panels from the keys (the buttons work for the mouse and touch): E takes the
+    /// weapon offer; on the revive offer Enter watches the video and N declines once the decline button shows; on the
+    /// result Enter goes on.
+    /// </summary>
     protected override void Update()
     {
+        var input = Engine.Input;
         var fight = FightSceneController.Instance;
-        if (fight?.changeWeapon == null || !fight.changeWeapon.gameObject.activeSelf) return;
-        if (Engine.Input.WasKeyPressed(Keys.E)) fight.ChangeWeaponButton();
+        if (fight?.changeWeapon != null && fight.changeWeapon.gameObject.activeSelf && input.WasKeyPressed(Keys.E))
+            fight.ChangeWeaponButton();
+        if (survival == null) return;
+        var result = survival.resultSurvivalPanel;
+        if (result != null && result.gameObject.activeSelf)
+        {
+            if (input.WasKeyPressed(Keys.Enter)) result.ButtonNext();
+            return;
+        }
+        var offer = survival.watchVideoPanel;
+        if (offer == null || !offer.activeSelf) return;
+        var panel = offer.GetComponent<Menus.WatchVideoPanel>();
+        if (panel == null) return;
+        if (input.WasKeyPressed(Keys.Enter)) panel.ButtonYes();
+        else if (input.WasKeyPressed(Keys.N) && panel.noButton != null && panel.noButton.activeSelf) panel.ButtonNo();
     }
 
     protected override void LateUpdate()

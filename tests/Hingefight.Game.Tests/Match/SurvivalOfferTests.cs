@@ -256,3 +256,28 @@ public class WeaponOfferPanelTests
         Assert.Equal(ctl.baseWeaponPlayer1Index, FightSceneController.SlotOf(rig.player1));
     }
 }
+
+public class SurvivalKeyTests
+{
+    [Fact]
+    public void E_TakesTheWeaponOffer_AndN_DeclinesTheReviveOnceItsButtonShows()
+    {
+        using var rig = SurvivalRig.Start();
+        rig.PastCountdown();
+        var ctl = rig.controller;
+        var s = SurvivalRig.Survival;
+        ctl.ShowChangeWeapon();
+        int offered = ctl.changeWeaponIndex;
+        rig.harness.TapKey(Microsoft.Xna.Framework.Input.Keys.E);
+        Assert.Equal(offered, FightSceneController.SlotOf(rig.player1));
+        Assert.False(ctl.changeWeapon!.gameObject.activeSelf);
+
+        s.ShowWatchVideoPanel();
+        rig.harness.TapKey(Microsoft.Xna.Framework.Input.Keys.N); // too early: the decline button is not there yet
+        Assert.True(s.watchVideoPanel!.activeSelf);
+        rig.Seconds(SurvivalRig.Offer.timeShowButtonNo + 0.1f);
+        rig.harness.TapKey(Microsoft.Xna.Framework.Input.Keys.N);
+        Assert.False(s.watchVideoPanel.activeSelf);
+        Assert.True(s.resultSurvivalPanel!.gameObject.activeSelf);
+    }
+}
