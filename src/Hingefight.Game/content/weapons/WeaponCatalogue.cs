@@ -19,6 +19,7 @@ internal static class WeaponCatalogue
         DemonBookSlot.Definition,
         KatanaSlot.Definition,
         RemoteSlot.Definition,
+        KnifeSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>

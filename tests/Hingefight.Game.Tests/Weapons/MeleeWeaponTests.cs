@@ -1,0 +1,69 @@
+using Hingefight.Game.Content.Fighter;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Tests.Fighter;
+using Hingefight.Game.Weapons;
+using Hingefight.Platform.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Weapons;
+
+/// <summary>The close-combat weapons as the catalogue builds them, held by the real ragdoll fighter in the lab.</summary>
+public class MeleeWeaponTests
+{
+    /// <summary>Fighter 1 at <paramref name="at"/> (fighter 2 too when asked), fighter 1 holding weapon <paramref name="number"/> and aiming along <paramref name="aim"/>.</summary>
+    private static FighterRig Holding(int number, Vector2 at, Vector2 aim, Vector2? opponentAt = null)
+    {
+        var rig = new FighterRig(new LabSetup
+        {
+            fighter1 = new FighterOptions(),
+            fighter1Position = at,
+            fighter2 = opponentAt != null ? new FighterOptions { tag = "Player2" } : null,
+            fighter2Position = opponentAt ?? default,
+            fightScene = true,
+        });
+        rig.Seconds(0.5f);
+        rig.fighter1.ChangeWeapon(number - 1);
+        rig.Seconds(0.5f);
+        var aimer = rig.fighter1.playerDirection!;
+        aimer.lockDirection = true;
+        aimer.direction = aim;
+        return rig;
+    }
+
+    private static T Held<T>(PlayerController pc) where T : Weapon => pc.currentWeapon!.GetComponent<T>()!;
+
+    [Fact]
+    public void Knife_BlinksTheWholeFighterAlongTheAim_AndLandsInAPuff()
+    {
+        using var rig = Holding(9, Vector2.Zero, Vector2.UnitX);
+        var pc = rig.fighter1;
+        var knife = Held<WeaponKnife>(pc);
+        Assert.NotNull(knife.effectBlink);
+        float from = knife.transform.position.X;
+
+        knife.ActiveSkill();
+
+        Assert.False(knife.isSkillReady);
+        foreach (var b in pc.listRg) Assert.Equal(from + knife.powerDash, b.position.X, 2);
+        Assert.True(knife.effectBlink!.isPlaying);
+        Assert.True(knife.effectBlink.particleCount > 10, "the puff bursts at once");
+        Assert.True(Vector2.Distance(pc.corpRigid!.position, knife.effectBlink.transform.position) < 0.01f, "the puff is where the fighter lands");
+        rig.Seconds(1f);
+        Assert.True(MathF.Abs(pc.corpRigid.position.X - (from + knife.powerDash)) < 2f, $"the fighter stays where it landed: {pc.corpRigid.position}");
+    }
+
+    [Fact]
+    public void Knife_AimedIntoTheArenaWall_DoesNotBlink_AndStaysReady()
+    {
+        using var rig = Holding(9, new Vector2(FighterLabScene.HalfWidth - 6f, 0f), Vector2.UnitX);
+        var pc = rig.fighter1;
+        var knife = Held<WeaponKnife>(pc);
+        var before = pc.corpRigid!.position;
+
+        knife.ActiveSkill();
+
+        Assert.True(knife.isSkillReady);
+        Assert.False(knife.effectBlink!.isPlaying);
+        Assert.True(Vector2.Distance(before, pc.corpRigid.position) < 0.5f);
+    }
+}
