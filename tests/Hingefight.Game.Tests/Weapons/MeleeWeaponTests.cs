@@ -3,6 +3,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Game.Tests.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform.Physics;
+using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Tests.Weapons;
@@ -65,5 +66,33 @@ public class MeleeWeaponTests
         Assert.True(knife.isSkillReady);
         Assert.False(knife.effectBlink!.isPlaying);
         Assert.True(Vector2.Distance(before, pc.corpRigid.position) < 0.5f);
+    }
+
+    [Fact]
+    public void Scythe_WhirlsTheWeaponHandRoundTheFighter_LeavingATrailOnlyWhileItSpins()
+    {
+        using var rig = Holding(10, Vector2.Zero, Vector2.UnitX);
+        var pc = rig.fighter1;
+        var aimer = pc.playerDirection!;
+        var scythe = Held<WeaponScythe>(pc);
+        var trail = scythe.GetComponentInChildren<ParticleEffect>()!;
+        Assert.False(trail.isEmitting);
+
+        scythe.ActiveSkill();
+        bool left = false, right = false;
+        for (int i = 0; i < 16; i++)
+        {
+            rig.Seconds(FighterRig.Frame);
+            float side = aimer.handRG!.position.X - aimer.target!.position.X;
+            left |= side < -0.5f;
+            right |= side > 0.5f;
+        }
+        Assert.True(aimer.isRotate);
+        Assert.True(left && right, "the hand goes round the shoulder");
+        Assert.True(trail.isEmitting && trail.particleCount > 0, "the blade leaves its trail while it spins");
+
+        rig.Seconds(PlayerDirection.SpinSeconds);
+        Assert.False(aimer.isRotate);
+        Assert.False(trail.isEmitting);
     }
 }

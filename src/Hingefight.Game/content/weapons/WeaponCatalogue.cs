@@ -20,6 +20,7 @@ internal static class WeaponCatalogue
         KatanaSlot.Definition,
         RemoteSlot.Definition,
         KnifeSlot.Definition,
+        ScytheSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
