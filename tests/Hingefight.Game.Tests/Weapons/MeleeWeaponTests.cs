@@ -95,4 +95,48 @@ public class MeleeWeaponTests
         Assert.False(aimer.isRotate);
         Assert.False(trail.isEmitting);
     }
+
+    /// <summary>How far the lance's point is ahead of the hand, along the hold direction (+x in the contact rig).</summary>
+    private static float LanceReach(ContactRig rig) =>
+        rig.Slot.transform.TransformPoint(new Vector2(-Content.Weapons.LanceDrawing.Tip, 0f)).X - ContactRig.Grip.X;
+
+    [Fact]
+    public void Lance_ThrustsOutPastItsRestAndDrawsBack_AlongItsLength_ThenRestsInTheHandAgain()
+    {
+        using var rig = new ContactRig(11);
+        var lance = rig.Weapon<WeaponLance>();
+        float rest = LanceReach(rig);
+        Assert.Equal(Content.Weapons.LanceDrawing.Tip, rest, 1);
+
+        lance.ActiveSkill();
+        float longest = rest, shortest = rest;
+        while (lance.isActiveSkill && rig.H.Clock.time < 10f)
+        {
+            rig.H.Step();
+            longest = MathF.Max(longest, LanceReach(rig));
+            shortest = MathF.Min(shortest, LanceReach(rig));
+            var along = rig.Slot.transform.TransformDirection(-Vector2.UnitX);
+            Assert.True(along.X > 0.99f, $"the lance keeps pointing the way it is held: {along}");
+        }
+        Assert.False(lance.isActiveSkill);
+        Assert.True(longest > rest + lance.deltaAnchorY - 0.2f, $"thrust out to {longest} from {rest}");
+        Assert.True(shortest < rest - lance.deltaAnchorY + 0.2f, $"drawn back to {shortest} from {rest}");
+        rig.H.Step(5);
+        Assert.Equal(rest, LanceReach(rig), 1);
+    }
+
+    [Fact]
+    public void Lance_Thrust_ReachesABodyTheRestingLanceMisses_WithTheSkillsDamage_AndASpark()
+    {
+        using var rig = new ContactRig(11);
+        var lance = rig.Weapon<WeaponLance>();
+        float template = lance.Dame;
+        rig.VictimAt(LanceReach(rig) + 0.6f + 0.4f, frames: 10); // the torso's near side 0.4 past the point
+        Assert.Equal(100f, rig.Victim.heathPoint);
+
+        lance.ActiveSkill();
+        Assert.True(rig.H.StepUntil(() => rig.Victim.heathPoint < 100f, 120), "a thrust strikes the body");
+        Assert.Equal(100f - template * lance.bonusDameSkill, rig.Victim.heathPoint, 3);
+        Assert.Contains(lance.listParticle, fx => fx.isPlaying);
+    }
 }

@@ -21,6 +21,7 @@ internal static class WeaponCatalogue
         RemoteSlot.Definition,
         KnifeSlot.Definition,
         ScytheSlot.Definition,
+        LanceSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
