@@ -76,7 +76,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _placement = WindowPlacement.Load(Engine.Store, display.Width, display.Height);
+        _placement = WindowPlacement.Load(Engine.Store, display.Width, display.Height, DisplayBounds());
         if (options.width is int w && options.height is int h) _placement = _placement with { width = w, height = h, fullscreen = false };
         _windowedSize = (_placement.width, _placement.height);
         _graphics.PreferredBackBufferWidth = _placement.width;
@@ -119,6 +119,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         if (_placement.x is int x && _placement.y is int y && !_graphics.IsFullScreen) Window.Position = new Point(x, y);
+        KeepTitleBarOnScreen();
         _keyboard.Attach(Window);
         _pointers = new PointerInput(Engine);
         try { _pointers.Attach(); }
@@ -131,6 +132,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
+        Engine.SceneLoaded += s => DebugSceneExit.AddIfDebug(s);
         if (_options.computerFighters is int k)
             Engine.SceneLoaded += s => { if (s.name == Game.Content.Scenes.FightScene.Name) Game.Simulation.ComputerSteering.AddTo(s, k, endless: true); };
         Engine.LoadScene(_options.scene);
@@ -144,7 +146,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (_exitRequested) { Exit(); return; }
+        if (_exitRequested || Engine.quitRequested) { Exit(); return; }
         if (_frameOpen) EndEngineFrame(); // the previous frame was not drawn (minimised window)
         _limiter.Wait(Engine.targetFrameRate);
         float elapsed = _frameClock.IsRunning ? (float)_frameClock.Elapsed.TotalSeconds : 1f / 60f;
@@ -153,6 +155,13 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         {
             _runSeconds += elapsed;
             _slowestFrame = Math.Max(_slowestFrame, elapsed);
+        }
+
+        _placementCheck += elapsed;
+        if (_placementCheck >= 1.0)
+        {
+            _placementCheck = 0;
+            KeepTitleBarOnScreen(); // a display unplugged or rearranged
         }
 
         Engine.MakeCurrent();
@@ -210,6 +219,8 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _renderer?.Render(Engine, null);
         _overlay?.Draw();
         Engine.frameStats.RecordDraw(Stopwatch.GetTimestamp() - drawStart, GC.GetAllocatedBytesForCurrentThread() - drawBytes);
+        var metrics = GraphicsDevice.Metrics; // since the last present: this frame's
+        Engine.frameStats.RecordDrawCalls((int)metrics.DrawCount, (int)metrics.PrimitiveCount);
         _framesDrawn++;
         if (_framesDrawn == 1) Log.Info($"First frame after {_startup.ElapsedMilliseconds} ms.");
         bool last = _options.frames is int n && _framesDrawn >= n;
@@ -226,6 +237,36 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Engine.EndFrame();
         _overlay?.Add(Engine.frameStats, Engine);
         _frameCosts.Add(Engine.frameStats);
+    }
+
+    private readonly List<(int x, int y, int w, int h)> _displays = new();
+    private double _placementCheck;
+
+    /// <summary>The connected displays' bounds in desktop pixels (none when SDL cannot say).</summary>
+    private List<(int x, int y, int w, int h)> DisplayBounds()
+    {
+        _displays.Clear();
+        if (!DisplayEnvironment.HasDisplay()) return _displays;
+        try
+        {
+            int n = SdlNative.GetNumVideoDisplays();
+            for (int i = 0; i < n; i++)
+                if (SdlNative.GetDisplayBounds(i, out var r) == 0 && r.w > 0 && r.h > 0) _displays.Add((r.x, r.y, r.w, r.h));
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+        return _displays;
+    }
+
+    /// <summary>Moves the window so a good part of its title bar is on a connected display (a windowed window only).</summary>
+    private void KeepTitleBarOnScreen()
+    {
+        if (_graphics.IsFullScreen || !DisplayEnvironment.HasDisplay()) return;
+        var pos = Window.Position;
+        var size = Window.ClientBounds;
+        var (x, y) = WindowPlacement.Clamp(pos.X, pos.Y, size.Width, size.Height, DisplayBounds());
+        if (x == pos.X && y == pos.Y) return;
+        Window.Position = new Point(x, y);
+        Log.Info($"Window moved to {x},{y} so its title bar is on a display.");
     }
 
     private void UpdateScreenSize()

@@ -31,6 +31,8 @@ public sealed partial class Engine
         long startBytes = GC.GetAllocatedBytesForCurrentThread();
         stats.physicsTicks = 0;
         stats.solverTicks = 0;
+        stats.candidatePairs = 0;
+        stats.continuousPairs = 0;
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         clock.frameCount++;
         clock.unscaledDeltaTime = realSeconds;
@@ -110,6 +112,8 @@ public sealed partial class Engine
         Physics.Step(clock.fixedDeltaTime);
         frameStats.physicsTicks += Stopwatch.GetTimestamp() - t;
         frameStats.solverTicks += Physics.lastSolverTicks;
+        frameStats.candidatePairs = Math.Max(frameStats.candidatePairs, Physics.CandidatePairCount);
+        frameStats.continuousPairs = Math.Max(frameStats.continuousPairs, Physics.ContinuousPairCount);
         Physics.DispatchCallbacks();
         Sequences.Resume(SequencePhase.Fixed);
         Physics.ApplyDeferred();

@@ -112,6 +112,12 @@ public sealed partial class Engine
 
     // ---- services -------------------------------------------------------------------------------
 
+    /// <summary>True once the game asked to close (the player confirmed quitting); the host closes the window.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 }

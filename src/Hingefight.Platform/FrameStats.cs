@@ -21,6 +21,12 @@ public sealed class FrameStats
     /// <summary>Of <see cref="physicsTicks"/>, the time inside the solver's own step; the rest is the engine's bridge.</summary>
     public long solverTicks { get; internal set; }
 
+    /// <summary>Most broad-phase candidate pairs in one of the frame's physics steps (<see cref="Physics.PhysicsWorld.CandidatePairCount"/>).</summary>
+    public int candidatePairs { get; internal set; }
+
+    /// <summary>Most continuous-collision pairs in one of the frame's physics steps (<see cref="Physics.PhysicsWorld.ContinuousPairCount"/>).</summary>
+    public int continuousPairs { get; internal set; }
+
     /// <summary>Time in <see cref="Engine.Tick"/> (physics included).</summary>
     public long tickTicks { get; internal set; }
 
@@ -29,6 +35,16 @@ public sealed class FrameStats
 
     /// <summary>Drawing time, reported by the host through <see cref="RecordDraw"/> (or by <see cref="Engine.RunFrame"/>).</summary>
     public long drawTicks { get; private set; }
+
+    /// <summary>Draw calls and triangles the host sent to the graphics device for the frame (host-reported).</summary>
+    public int drawCalls { get; private set; }
+    public int triangles { get; private set; }
+
+    public void RecordDrawCalls(int calls, int triangleCount)
+    {
+        drawCalls = calls;
+        triangles = triangleCount;
+    }
 
     /// <summary>Bytes allocated by <see cref="Engine.Tick"/> and <see cref="Engine.EndFrame"/>.</summary>
     public long tickBytes { get; internal set; }

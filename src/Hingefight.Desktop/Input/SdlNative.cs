@@ -114,4 +114,16 @@ internal static unsafe partial class SdlNative
 
     [LibraryImport(Lib, EntryPoint = "SDL_WarpMouseInWindow")]
     public static partial void WarpMouseInWindow(IntPtr window, int x, int y);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect
+    {
+        public int x, y, w, h;
+    }
+
+    [LibraryImport(Lib, EntryPoint = "SDL_GetNumVideoDisplays")]
+    public static partial int GetNumVideoDisplays();
+
+    [LibraryImport(Lib, EntryPoint = "SDL_GetDisplayBounds")]
+    public static partial int GetDisplayBounds(int displayIndex, out Rect rect);
 }

@@ -9,7 +9,9 @@ namespace Hingefight.Desktop.Rendering;
 
 /// <summary>
 /// The frame-time overlay (F3): frames per second, the frame's cost split into physics, game update and drawing,
-/// the physics world's body and contact counts, and managed bytes allocated per frame. Figures are averages over
+/// the physics world's body and contact counts, the broad phase's candidate pairs and the continuous-collision pairs
+/// of a step (mean of each frame's busiest step, and the most), draw calls and triangles of a drawn frame, and
+/// managed bytes allocated per frame. Figures are averages over
 /// half a second, so they can be read; the text is rebuilt in place twice a second and allocates nothing.
 /// </summary>
 internal sealed class FrameStatsOverlay : IDisposable
@@ -23,7 +25,8 @@ internal sealed class FrameStatsOverlay : IDisposable
     private readonly StringBuilder _text = new(256);
     private readonly Stopwatch _window = new();
     private int _frames;
-    private long _physics, _update, _draw, _bytes, _steps;
+    private long _physics, _update, _draw, _bytes, _steps, _pairs, _swept, _calls, _triangles;
+    private int _peakPairs, _peakSwept;
 
     public FrameStatsOverlay(GraphicsDevice device, FontLibrary fonts)
     {
@@ -45,12 +48,19 @@ internal sealed class FrameStatsOverlay : IDisposable
         _draw += s.drawTicks;
         _bytes += s.frameBytes;
         _steps += s.fixedSteps;
+        _pairs += s.candidatePairs;
+        _calls += s.drawCalls;
+        _triangles += s.triangles;
+        _swept += s.continuousPairs;
+        _peakPairs = Math.Max(_peakPairs, s.candidatePairs);
+        _peakSwept = Math.Max(_peakSwept, s.continuousPairs);
         double seconds = _window.Elapsed.TotalSeconds;
         if (seconds < RefreshSeconds && _text.Length > 0) return;
         Rebuild(engine, seconds);
         _window.Restart();
         _frames = 0;
-        _physics = _update = _draw = _bytes = _steps = 0;
+        _physics = _update = _draw = _bytes = _steps = _pairs = _swept = _calls = _triangles = 0;
+        _peakPairs = _peakSwept = 0;
     }
 
     private void Rebuild(Engine engine, double seconds)
@@ -62,6 +72,8 @@ internal sealed class FrameStatsOverlay : IDisposable
         _text.Append(c, $"{_frames / Math.Max(seconds, 1e-6):0.0} fps   frame {Ms(_physics + _update + _draw):0.00} ms\n");
         _text.Append(c, $"physics {Ms(_physics):0.00}   update {Ms(_update):0.00}   draw {Ms(_draw):0.00} ms\n");
         _text.Append(c, $"bodies {engine.Physics.BodyCount}   contacts {engine.Physics.ContactCount}   steps {_steps / n:0.00}/frame\n");
+        _text.Append(c, $"draw calls {_calls / n:0}   triangles {_triangles / n:0}\n");
+        _text.Append(c, $"pairs a step {_pairs / n:0} (most {_peakPairs})   swept {_swept / n:0} (most {_peakSwept})\n");
         _text.Append(c, $"allocated {_bytes / n:0} B/frame");
     }
 

@@ -139,6 +139,11 @@ internal sealed class PictureDrawer
 
     // ---- outlines in picture units, written to _local; each returns its corner count ----
 
+    // Fields rather than span literals: an unoptimised build turns each span literal into a reflection lookup that
+    // allocates on every call, and this runs for every rounded shape of every frame.
+    private static readonly float[] CornerSignX = [1, -1, -1, 1];
+    private static readonly float[] CornerSignY = [1, 1, -1, -1];
+
     private int RoundedRect(Vector2 center, Vector2 size, float radius, float rotation, float k)
     {
         var h = new Vector2(MathF.Max(size.X, 0f), MathF.Max(size.Y, 0f)) * 0.5f;
@@ -147,7 +152,8 @@ internal sealed class PictureDrawer
         Ensure(per == 0 ? 4 : 4 * (per + 1));
         var rot = Rotation(rotation);
         int n = 0;
-        ReadOnlySpan<float> cx = [1, -1, -1, 1], cy = [1, 1, -1, -1];
+        var cx = CornerSignX;
+        var cy = CornerSignY;
         for (int c = 0; c < 4; c++)
         {
             var corner = new Vector2(cx[c] * (h.X - r), cy[c] * (h.Y - r));

@@ -13,6 +13,7 @@ public sealed class DesktopBanner : IBannerAd
 
     public string adUnitId { get; }
     public bool isVisible => _ads.overlay?.bannerVisible ?? false;
+    public float height => AdOverlay.BannerHeight;
 
     public void Load()
     {

@@ -33,32 +33,36 @@ public sealed class DesktopServiceConfig
     };
 
     /// <summary>Replaces missing texts and out-of-range times (a hand-edited file) with the defaults; true if anything changed.</summary>
-    public bool Repair()
+    public bool Repair() => Repair(new List<string>());
+
+    /// <summary>As <see cref="Repair()"/>, naming each value it changed in <paramref name="changed"/>.</summary>
+    public bool Repair(List<string> changed)
     {
-        bool changed = false;
-        adAppId = Text(adAppId, ServiceSettingsDefaults.AdAppId, ref changed);
-        bannerId = Text(bannerId, ServiceSettingsDefaults.BannerId, ref changed);
-        interstitialId = Text(interstitialId, ServiceSettingsDefaults.InterstitialId, ref changed);
-        rewardedId = Text(rewardedId, ServiceSettingsDefaults.RewardedId, ref changed);
-        pushAppId = Text(pushAppId, ServiceSettingsDefaults.PushAppId, ref changed);
-        storeUrl = Text(storeUrl, ServiceSettingsDefaults.StoreUrl, ref changed);
-        adLoadSeconds = Seconds(adLoadSeconds, ServiceSettingsDefaults.AdLoadSeconds, ref changed);
-        interstitialCloseAfterSeconds = Seconds(interstitialCloseAfterSeconds, ServiceSettingsDefaults.InterstitialCloseAfterSeconds, ref changed);
-        rewardedVideoSeconds = Seconds(rewardedVideoSeconds, ServiceSettingsDefaults.RewardedVideoSeconds, ref changed);
-        return changed;
+        adAppId = Text(adAppId, ServiceSettingsDefaults.AdAppId, nameof(adAppId), changed);
+        bannerId = Text(bannerId, ServiceSettingsDefaults.BannerId, nameof(bannerId), changed);
+        interstitialId = Text(interstitialId, ServiceSettingsDefaults.InterstitialId, nameof(interstitialId), changed);
+        rewardedId = Text(rewardedId, ServiceSettingsDefaults.RewardedId, nameof(rewardedId), changed);
+        pushAppId = Text(pushAppId, ServiceSettingsDefaults.PushAppId, nameof(pushAppId), changed);
+        storeUrl = Text(storeUrl, ServiceSettingsDefaults.StoreUrl, nameof(storeUrl), changed);
+        if (storeUrl == ServiceSettingsDefaults.OldPlaceholderStoreUrl) { storeUrl = ""; changed.Add(nameof(storeUrl)); }
+        adLoadSeconds = Seconds(adLoadSeconds, ServiceSettingsDefaults.AdLoadSeconds, nameof(adLoadSeconds), changed);
+        interstitialCloseAfterSeconds = Seconds(interstitialCloseAfterSeconds, ServiceSettingsDefaults.InterstitialCloseAfterSeconds,
+            nameof(interstitialCloseAfterSeconds), changed);
+        rewardedVideoSeconds = Seconds(rewardedVideoSeconds, ServiceSettingsDefaults.RewardedVideoSeconds, nameof(rewardedVideoSeconds), changed);
+        return changed.Count > 0;
     }
 
-    private static string Text(string? value, string fallback, ref bool changed)
+    private static string Text(string? value, string fallback, string name, List<string> changed)
     {
         if (value != null) return value;
-        changed = true;
+        changed.Add(name);
         return fallback;
     }
 
-    private static float Seconds(float value, float fallback, ref bool changed)
+    private static float Seconds(float value, float fallback, string name, List<string> changed)
     {
         if (float.IsFinite(value) && value >= 0f && value <= MaxAdSeconds) return value;
-        changed = true;
+        changed.Add(name);
         return fallback;
     }
 }

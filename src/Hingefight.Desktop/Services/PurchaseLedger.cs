@@ -8,8 +8,10 @@ namespace Hingefight.Desktop.Services;
 /// <summary>
 /// The desktop store's record of purchases ("purchases.json" in the data folder, rewritten atomically on every
 /// change). A purchase is written as paid before the game hears of it and marked delivered once the game has
-/// taken it, so one cut short by a quit or crash is found on the next start. A damaged file is kept aside and
-/// the ledger starts empty; an unreadable one is left alone and no purchase can be made this run.
+/// taken it, so one cut short by a quit or crash is found on the next start. Each write also leaves the same text
+/// in "purchases.json.bak"; a damaged file is kept aside and that last good copy is used (without one, the ledger
+/// starts empty); an unreadable one is left alone and no purchase can be made this run. A transaction id that
+/// appears more than once (a hand-edited or merged file) is one purchase: delivered if any of its entries is.
 /// </summary>
 public sealed class PurchaseLedger
 {
@@ -40,30 +42,48 @@ public sealed class PurchaseLedger
     public static PurchaseLedger Open(string dataDir)
     {
         string path = Path.Combine(dataDir, FileName);
-        switch (AtomicFile.TryReadAllText(path, out var text, out var problem))
+        var read = SaveFileReader.Read<LedgerDocument>(path, Parse);
+        if (read.mainStatus == FileReadStatus.Missing) return new PurchaseLedger(path, new LedgerDocument(), true);
+        if (read.unreadable)
         {
-            case FileReadStatus.Missing:
-                return new PurchaseLedger(path, new LedgerDocument(), true);
-            case FileReadStatus.Unreadable:
-                Log.Warning($"Cannot read the purchase ledger '{path}' ({problem}); purchases are off for this run.");
-                return new PurchaseLedger(path, new LedgerDocument(), false);
-            case FileReadStatus.Damaged:
-                return Recover(path, problem ?? "damaged");
+            Log.Warning($"Cannot read the purchase ledger '{path}' ({read.problem}); purchases are off for this run.");
+            return new PurchaseLedger(path, new LedgerDocument(), false);
         }
-        LedgerDocument? doc;
-        try { doc = JsonSerializer.Deserialize<LedgerDocument>(text, Json); }
-        catch (JsonException ex) { return Recover(path, ex.Message); }
-        if (doc?.purchases == null) return Recover(path, "it holds no purchase list");
-        doc.purchases.RemoveAll(e => e == null || string.IsNullOrEmpty(e.id) || string.IsNullOrEmpty(e.productId));
-        return new PurchaseLedger(path, doc, true);
+        var doc = read.value ?? new LedgerDocument();
+        int repeated = MergeRepeatedIds(doc);
+        var ledger = new PurchaseLedger(path, doc, !read.mustNotWrite);
+        if (read.damaged)
+            Log.Warning($"The purchase ledger '{path}' is damaged ({read.problem}); {read.Outcome("started a new one")}.");
+        if (repeated > 0)
+            Log.Warning($"The purchase ledger '{path}' held {repeated} repeated transaction id(s); each counts once.");
+        if ((read.damaged || repeated > 0) && ledger.writable) ledger.Save(); // so the next start finds it whole
+        return ledger;
     }
 
-    private static PurchaseLedger Recover(string path, string problem)
+    private static ParseQuality Parse(string text, out LedgerDocument? doc, out string? problem)
     {
-        var kept = AtomicFile.KeepAside(path);
-        Log.Warning($"The purchase ledger '{path}' is damaged ({problem}); starting a new one"
-            + (kept != null ? $" (the old file is kept as '{Path.GetFileName(kept)}')." : "."));
-        return new PurchaseLedger(path, new LedgerDocument(), kept != null);
+        problem = null;
+        try { doc = JsonSerializer.Deserialize<LedgerDocument>(text, Json); }
+        catch (JsonException ex) { doc = null; problem = ex.Message; return ParseQuality.Unusable; }
+        if (doc?.purchases == null) { doc = null; problem = "it holds no purchase list"; return ParseQuality.Unusable; }
+        doc.purchases.RemoveAll(e => e == null || string.IsNullOrEmpty(e.id) || string.IsNullOrEmpty(e.productId));
+        return ParseQuality.Whole;
+    }
+
+    /// <summary>Keeps one entry per transaction id (delivered when any of them is); returns how many ids repeated.</summary>
+    private static int MergeRepeatedIds(LedgerDocument doc)
+    {
+        var seen = new Dictionary<string, LedgerEntry>(StringComparer.Ordinal);
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in doc.purchases)
+        {
+            if (!seen.TryGetValue(e.id, out var first)) { seen[e.id] = e; continue; }
+            repeated.Add(e.id);
+            if (e.state == LedgerEntry.Delivered) first.state = LedgerEntry.Delivered;
+        }
+        if (repeated.Count == 0) return 0;
+        doc.purchases = doc.purchases.Where(e => ReferenceEquals(seen[e.id], e)).ToList();
+        return repeated.Count;
     }
 
     /// <summary>Records a paid purchase on disk; null (nothing recorded) when the ledger cannot be written.</summary>
@@ -107,7 +127,7 @@ public sealed class PurchaseLedger
     {
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_doc, Json));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_doc, Json), keepBackup: true);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -14,7 +14,11 @@ public static class ServiceSettingsDefaults
     public const string InterstitialId = "hingefight-desktop-interstitial";
     public const string RewardedId = "hingefight-desktop-rewarded";
     public const string PushAppId = "hingefight-desktop-push";
-    public const string StoreUrl = "https://example.com/hingefight";
+    /// <summary>Empty: no store page yet, so "Rate now" says so instead of opening a placeholder.</summary>
+    public const string StoreUrl = "";
+
+    /// <summary>The placeholder earlier versions wrote as the store page; read as "none set".</summary>
+    public const string OldPlaceholderStoreUrl = "https://example.com/hingefight";
 
     /// <summary>Whether loads fill; false lets "no video ready" be tried.</summary>
     public const bool InterstitialFill = true;

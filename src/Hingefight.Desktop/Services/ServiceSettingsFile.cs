@@ -7,7 +7,8 @@ namespace Hingefight.Desktop.Services;
 /// <summary>
 /// Reads "services.json" from the data folder. A missing file is written with the defaults; a damaged one is
 /// kept aside (NAME.corrupt-…), one warning is logged and the defaults are used and written; an unreadable one
-/// (permissions) gives the defaults and one warning and is left alone.
+/// (permissions) gives the defaults and one warning and is left alone. Values out of range are repaired and
+/// written back with one warning, so the warning does not come back on every start.
 /// </summary>
 public static class ServiceSettingsFile
 {
@@ -40,7 +41,14 @@ public static class ServiceSettingsFile
         try { config = JsonSerializer.Deserialize<DesktopServiceConfig>(text, Json); }
         catch (JsonException ex) { return Recover(path, ex.Message); }
         if (config == null) return Recover(path, "it holds no settings object");
-        if (config.Repair()) Log.Warning($"Some values in '{path}' were missing or out of range; their defaults are used.");
+        var changed = new List<string>();
+        if (config.Repair(changed))
+        {
+            // Written back repaired, so the next start reads a sound file and says nothing.
+            Log.Warning($"Some values in '{path}' were missing or out of range ({string.Join(", ", changed)}); "
+                + $"their defaults are used and written to the file (times run from 0 to {DesktopServiceConfig.MaxAdSeconds} s).");
+            TryWrite(path, config);
+        }
         return config;
     }
 

@@ -34,6 +34,7 @@ public static class ServicesScene
         c.buyButton = OverlayUi.Button(root.transform, "Buy", "Buy 2,000 gold ($0.99)", new Vector2(-320f, -90f), size, Palette.Green, c.BuyPack);
         c.walletLabel = Status(root, new Vector2(320f, -90f));
         c.shareButton = OverlayUi.Button(root.transform, "Share", "Share a screenshot", new Vector2(-320f, -230f), size, Palette.Purple, c.Share);
+        OverlayUi.Button(root.transform, "Rate", "Rate the game", new Vector2(320f, -230f), size, Palette.Secondary, c.Rate);
         c.fillButton = OverlayUi.Button(root.transform, "Fill", "", new Vector2(-320f, -370f), size, Palette.Button, c.ToggleFill);
         c.bannerButton = OverlayUi.Button(root.transform, "Banner", "", new Vector2(320f, -370f), size, Palette.Button, c.ToggleBanner);
     }

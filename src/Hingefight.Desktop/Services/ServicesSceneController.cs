@@ -70,6 +70,8 @@ public sealed class ServicesSceneController : Component
 
     public void Share() => Bridge?.Share();
 
+    public void Rate() => Bridge?.RateGameNow();
+
     public void ToggleFill()
     {
         var s = Services;

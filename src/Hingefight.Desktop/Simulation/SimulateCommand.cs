@@ -18,6 +18,9 @@ public static class SimulateCommand
     /// <summary>Longest time limit of one fight, in game seconds.</summary>
     public const int MaxFightSeconds = 3600;
 
+    /// <summary>Most fights played at once.</summary>
+    public const int MaxJobs = 256;
+
     public static Command Create()
     {
         var mode = new Option<string>("--mode")
@@ -32,6 +35,20 @@ public static class SimulateCommand
         var fighters = NumberOption.WithDefault("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.",
             2, HostCommandLine.MaxFighters, 2);
         var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
+        var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
+            1, MaxJobs, Environment.ProcessorCount);
+        var arena = new Option<string>("--arena")
+        {
+            Description = "Arena of each fight: all (every arena in turn), random (the game's own draw) or an arena number from 0.",
+            HelpName = "ARENA",
+            DefaultValueFactory = _ => "all",
+        };
+        arena.Validators.Add(r =>
+        {
+            string v = r.GetValueOrDefault<string>() ?? "";
+            if (ArenaChoice(v) is null)
+                r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
+        });
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
@@ -39,6 +56,8 @@ public static class SimulateCommand
         command.Add(seed);
         command.Add(fighters);
         command.Add(maxSeconds);
+        command.Add(jobs);
+        command.Add(arena);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -55,13 +74,46 @@ public static class SimulateCommand
                 seed = result.GetValue(seed),
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
+                arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
             };
-            return Run(options, output, error);
+            return Run(options, result.GetValue(jobs), output, error);
         });
         return command;
     }
 
-    /// <summary>Runs the fights; exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
+    /// <summary>
+    /// Plays the fights on <paramref name="jobs"/> cores, each fight a run of its own seed (see
+    /// <see cref="ParallelMatchRunner"/>), and prints each as it ends; exit code 0, 2 for a run that cannot be played,
+    /// or 128 + the signal's number when Ctrl+C or a polite kill stopped it (each fight stops at its next frame).
+    /// </summary>
+    public static int Run(SimulationOptions options, int jobs, TextWriter output, TextWriter error)
+    {
+        using var stop = new StopSignal();
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        SimulationReport report;
+        try
+        {
+            report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
+            {
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3} (seed {4})",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed));
+            });
+        }
+        catch (NotSupportedException ex)
+        {
+            error.WriteLine($"hingefight simulate: {ex.Message}");
+            return HostCommandLine.UsageError;
+        }
+        report.WriteSummary(output);
+        if (stop.signal is { } signal)
+        {
+            error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
+            return StopSignal.ExitCode(signal);
+        }
+        return 0;
+    }
+
+    /// <summary>Runs the fights one after another as one run of the game (the next fight loads as in play); exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
     /// (SIGINT, SIGTERM) stops the run at the next frame: the fights played so far are reported and the exit code
     /// is 128 + the signal's number (a second signal ends the process at once).</summary>
     public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
@@ -83,8 +135,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)")));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena))));
             report.WriteSummary(output);
             if (stop.signal is { } signal)
             {
@@ -94,4 +146,18 @@ public static class SimulateCommand
         }
         return 0;
     }
+
+    /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>
+    private static int? ArenaChoice(string value)
+    {
+        if (value == "all") return SimulationOptions.EveryArena;
+        if (value == "random") return SimulationOptions.RandomArena;
+        if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k)
+            && k < Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount)
+            return k;
+        return null;
+    }
+
+    private static string ArenaName(int index) =>
+        index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
 }

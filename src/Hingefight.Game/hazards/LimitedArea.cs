@@ -1,4 +1,3 @@
-using Hingefight.Game.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
@@ -18,10 +17,7 @@ public sealed class LimitedArea : Component
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (!other.gameObject.CompareTag("Body")) return;
-        var victim = HitOwner.Of(other.gameObject);
-        if (victim != null) Hit(victim);
+        if (HitOwner.Of(other.gameObject) == null) return;
+        Hits.Apply(other.gameObject, new Hit(Dame, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
     }
-
-    /// <summary>The one place the edge hurts: no point, no effect, no push.</summary>
-    private static void Hit(PlayerController victim) => victim.OnGetDame(Dame, Vector2.Zero, false, null);
 }

@@ -1,8 +1,6 @@
-using Hingefight.Game.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
-using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Hazards;
 
@@ -23,17 +21,8 @@ public sealed class Trap : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag("Body") || collision.contactCount == 0) return;
-        var victim = HitOwner.Of(other);
-        if (victim == null) return;
+        if (HitOwner.Of(other) == null) return; // a part with no fighter is neither hurt nor pushed
         var p = collision.GetContact(0).point;
-        var d = p - (Vector2)transform.position;
-        Hit(victim, p, d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d) * Push);
-    }
-
-    /// <summary>The one place this trap hurts: damage with the hit effect, then the push.</summary>
-    private void Hit(PlayerController victim, Vector2 point, Vector2 push)
-    {
-        victim.OnGetDame(dame, point, true, null);
-        if (push != Vector2.Zero) victim.corpRigid?.AddForce(push, ForceMode2D.Force);
+        Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));
     }
 }

@@ -1,4 +1,3 @@
-using Hingefight.Game.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
@@ -64,10 +63,7 @@ public sealed class TrapLooping : Component
         }
         var other = collision.gameObject;
         if (dame <= 0f || !other.CompareTag("Body") || collision.contactCount == 0) return;
-        var victim = HitOwner.Of(other);
-        if (victim != null) Hit(victim, collision.GetContact(0).point);
+        if (HitOwner.Of(other) == null) return;
+        Hits.Apply(other, new Hit(dame, collision.GetContact(0).point, Vector2.Zero, this)); // its body's contact is its only push
     }
-
-    /// <summary>The one place this hazard hurts: damage with the hit effect, no push.</summary>
-    private void Hit(PlayerController victim, Vector2 point) => victim.OnGetDame(dame, point, true, null);
 }

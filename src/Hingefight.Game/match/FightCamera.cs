@@ -43,13 +43,23 @@ public sealed class FightCamera : Component
     /// <summary>One child per weather effect, all inactive in the scene (scene).</summary>
     public Transform? weatherParent;
 
+    /// <summary>
+    /// The children of <see cref="weatherParent"/> that fit the arena being played (scene); the draw picks among these.
+    /// Null, or an empty answer, leaves every child to the draw.
+    /// </summary>
+    public Func<IReadOnlyList<int>>? weatherFits;
+
     /// <summary>Extra rows added to a tall spread, so a fighter high above the other stays in view.</summary>
     public const float TallSpreadPadding = 20f;
 
     protected override void Start()
     {
         if (weatherParent != null && weatherParent.childCount > 0)
-            weatherParent.GetChild(Random.Range(0, weatherParent.childCount)).gameObject.SetActive(true);
+        {
+            var fits = weatherFits?.Invoke();
+            int pick = fits is { Count: > 0 } ? fits[Random.Range(0, fits.Count)] : Random.Range(0, weatherParent.childCount);
+            if (pick >= 0 && pick < weatherParent.childCount) weatherParent.GetChild(pick).gameObject.SetActive(true);
+        }
 
         MatchRules.Current.SetUpCamera(this);
         Invoke(() => isActiveCam = true, 1f);

@@ -70,6 +70,8 @@ public sealed class FightHud : Component
     public SkillCountdown?[] skillSources = new SkillCountdown?[2];
 
     private Action<PlayerController, float>? _onHealth;
+    private Action<PlayerController>? _onDied;
+    private bool _scored;
 
     protected override void Start()
     {
@@ -100,7 +102,9 @@ public sealed class FightHud : Component
         foreach (var part in bar.parts) part?.SetActive(on);
         if (fighter == null) return;
         _onHealth ??= OnHealthChanged;
+        _onDied ??= OnDied;
         fighter.HealthChanged += _onHealth;
+        fighter.Died += _onDied;
         bar.maxHealth = MathF.Max(1f, fighter.heathPoint);
         bar.shown = bar.trailing = Share(bar);
         bar.hold = 0f;
@@ -109,9 +113,12 @@ public sealed class FightHud : Component
 
     protected override void OnDestroy()
     {
-        if (_onHealth == null) return;
-        if (left.fighter != null) left.fighter.HealthChanged -= _onHealth;
-        if (right.fighter != null) right.fighter.HealthChanged -= _onHealth;
+        foreach (var f in new[] { left.fighter, right.fighter })
+        {
+            if (f == null) continue;
+            if (_onHealth != null) f.HealthChanged -= _onHealth;
+            if (_onDied != null) f.Died -= _onDied;
+        }
     }
 
     /// <summary>The side's fighter's health as a share of its maximum.</summary>
@@ -128,6 +135,15 @@ public sealed class FightHud : Component
         if (f.heathBar != null) return f.heathBar.maxValue;
         if (f.heathPoint > bar.maxHealth) bar.maxHealth = f.heathPoint;
         return bar.maxHealth;
+    }
+
+    /// <summary>The fight's first death counts at once on the two-player score (the run books it two seconds later).</summary>
+    private void OnDied(PlayerController fighter)
+    {
+        if (_scored || scoreText == null || !scoreText.gameObject.activeSelf) return;
+        _scored = true;
+        scoreText.text = Score(Help.GetStoredInt(StaticString.Player1WinCount) + (fighter == right.fighter ? 1 : 0),
+            Help.GetStoredInt(StaticString.LoseCount) + (fighter == left.fighter ? 1 : 0));
     }
 
     private void OnHealthChanged(PlayerController fighter, float change)

@@ -21,7 +21,7 @@ namespace Hingefight.Game.Match;
 /// </summary>
 public sealed partial class FightSceneController : Component
 {
-    private static FightSceneController? _instance;
+    [ThreadStatic] private static FightSceneController? _instance;
 
     /// <summary>The Fight scene's controller, or null outside it (which is how a fighter knows it is a demo).</summary>
     public static FightSceneController? Instance => Singleton.Resolve(ref _instance);
@@ -133,6 +133,7 @@ public sealed partial class FightSceneController : Component
         var store = Engine.Store;
         if (!store.HasKey(StaticString.NumberGameToShowRateNow)) store.SetInt(StaticString.NumberGameToShowRateNow, 3);
         Help.AddStoredIntValue(StaticString.FightCount, 1);
+        store.SetInt(StaticString.OneGameMission, 1);
         listUnlockWeapon = UnlockList.Load();
 
         ChooseArena();

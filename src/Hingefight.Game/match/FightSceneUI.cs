@@ -5,7 +5,7 @@ namespace Hingefight.Game.Match;
 /// <summary>Shows the current weapon's icon on the hand joystick.</summary>
 public sealed class FightSceneUI : Component
 {
-    private static FightSceneUI? _instance;
+    [ThreadStatic] private static FightSceneUI? _instance;
 
     /// <summary>The Fight scene's instance, or null outside it.</summary>
     public static FightSceneUI? Instance => Singleton.Resolve(ref _instance);

@@ -13,7 +13,7 @@ namespace Hingefight.Game.Match;
 /// </summary>
 public sealed class LoadingScreen : Component
 {
-    private static LoadingScreen? _instance;
+    [ThreadStatic] private static LoadingScreen? _instance;
 
     /// <summary>The kept-alive overlay of the running game, or null before one was created.</summary>
     public static LoadingScreen? Instance

@@ -12,6 +12,9 @@ public sealed class ResultMode2Player : Component
 
     public Text? goldText, rubyText;
 
+    /// <summary>The run's final score, fighter 1's wins first ("3 – 1") (scene).</summary>
+    public Text? scoreText;
+
     /// <summary>True until set up; a second set-up changes nothing.</summary>
     public bool isFirstTime = true;
 
@@ -19,6 +22,8 @@ public sealed class ResultMode2Player : Component
     {
         if (rubyText != null) rubyText.text = Help.GetRuby().ToString(CultureInfo.InvariantCulture);
         if (goldText != null) goldText.text = Help.GetGold().ToString(CultureInfo.InvariantCulture);
+        if (scoreText != null)
+            scoreText.text = FightHud.Score(Help.GetStoredInt(StaticString.Player1WinCount), Help.GetStoredInt(StaticString.LoseCount));
         LiveBridge.Of(Engine)?.ShowInterstitial();
     }
 

@@ -22,6 +22,20 @@ public sealed class ResultModeBoss : Component
 
     public GameObject? crown;
 
+    /// <summary>The run's own figures beside the booked ones: level reached, fights won, and the gold the run paid
+    /// (every fight's gold with its per-fight bonus, and this panel's bonus); each holds its caption (scene).</summary>
+    public Text? levelText, fightsWonText, paidText;
+
+    /// <summary>Saved key of the gold the fights of the current run have paid so far.</summary>
+    public const string RunGoldKey = "RunGoldPaid";
+
+    /// <summary>Books <paramref name="gold"/> paid by the fight just ended; the run's first fight starts the sum afresh.</summary>
+    public static void NoteFightGold(int gold)
+    {
+        if (Help.GetStoredInt(StaticString.FightCount) <= 1) Engine.Current?.Store.SetInt(RunGoldKey, 0);
+        Help.AddStoredIntValue(RunGoldKey, gold);
+    }
+
     /// <summary>True once set up; a second set-up changes nothing.</summary>
     public bool isFirstTime;
 
@@ -41,6 +55,12 @@ public sealed class ResultModeBoss : Component
         Append(currentHpText, currentHp);
         Append(bonusByHpText, currentHp);
         Append(totalBonus, (long)currentHp + bonusWinLose);
+        int fights = Help.GetStoredInt(StaticString.FightCount);
+        Append(levelText, fights);
+        if (fightsWonText != null)
+            fightsWonText.text += string.Format(CultureInfo.InvariantCulture, "{0} of {1}",
+                Math.Max(0, fights - Help.GetStoredInt(StaticString.LoseCount)), fights);
+        Append(paidText, (long)Help.GetStoredInt(RunGoldKey) + EndOfRunBonus);
 
         int gold = Help.GetGold();
         int target = (int)Math.Min(int.MaxValue, (long)gold + EndOfRunBonus);

@@ -37,7 +37,9 @@ public abstract class RunRules : MatchRules
         }
         fight.bonusGoldWin += WinGoldPerFight * Help.GetStoredInt(StaticString.FightCount);
         int fightGold = isPlayer1Die ? fight.bonusGoldLose : fight.bonusGoldWin;
-        Help.AddStoredIntValue(StaticString.GoldText, (int)Math.Clamp((long)fightGold + currentHp, int.MinValue, int.MaxValue));
+        int paid = (int)Math.Clamp((long)fightGold + currentHp, int.MinValue, int.MaxValue);
+        Help.AddStoredIntValue(StaticString.GoldText, paid);
+        ResultModeBoss.NoteFightGold(paid);
         return Help.GetStoredInt(StaticString.LoseCount) < LossesPerRun;
     }
 

@@ -5,7 +5,7 @@ namespace Hingefight.Game.Match;
 /// <summary>Survival mode's wave spawner and score keeper (members fighters call).</summary>
 public sealed class SurvivalController : Component
 {
-    private static SurvivalController? _instance;
+    [ThreadStatic] private static SurvivalController? _instance;
 
     /// <summary>The scene's survival controller, or null outside a survival fight.</summary>
     public static SurvivalController? Instance => Singleton.Resolve(ref _instance);

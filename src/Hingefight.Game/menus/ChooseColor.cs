@@ -1,6 +1,8 @@
+using Hingefight.Game.Content.Fighter;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
+using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Menus;
 
@@ -29,6 +31,36 @@ public sealed class ChooseColor : Component
 
     public bool isOtherColor;
 
+    /// <summary>When set, the skins the player owns ("UnlockSkin.txt") follow the colours (scene).</summary>
+    public bool offerOwnedSkins;
+
+    /// <summary>Skin of each entry, parallel to the colours: -1 for a plain colour.</summary>
+    public List<int> listSkin = new();
+
+    /// <summary>Shows the name of the skin chosen, empty for a plain colour (scene, optional).</summary>
+    public Text? skinName;
+
+    private string _plainPicture = "";
+
+    protected override void Awake()
+    {
+        _plainPicture = playerSprite?.spriteName ?? "";
+        while (listSkin.Count < listColor.listColor.Count) listSkin.Add(-1);
+        if (!offerOwnedSkins) return;
+        string url = StaticString.BaseURL + StaticString.ListUnlockSkin;
+        if (!File.Exists(url)) return;
+        var owned = Help.ReadJsonFile<ListBoolJson>(url).listBools;
+        for (int k = 0; k < owned.Count && k < SkinCatalogue.Count; k++)
+        {
+            if (!owned[k] || listSkin.Contains(k)) continue;
+            listColor.listColor.Add(SkinCatalogue.All[k].body);
+            listSkin.Add(k);
+        }
+    }
+
+    /// <summary>The skin at the current entry, or -1 for a plain colour.</summary>
+    public int currentSkin => curentColorIndex >= 0 && curentColorIndex < listSkin.Count ? listSkin[curentColorIndex] : -1;
+
     protected override void OnEnable()
     {
         isOtherColor = otherChooseColor != null;
@@ -39,7 +71,14 @@ public sealed class ChooseColor : Component
     private void UpdateColor()
     {
         var colors = listColor.listColor;
-        if (playerSprite != null && curentColorIndex >= 0 && curentColorIndex < colors.Count) playerSprite.color = colors[curentColorIndex];
+        int skin = currentSkin;
+        if (playerSprite != null && curentColorIndex >= 0 && curentColorIndex < colors.Count)
+        {
+            // A skin shows its dressed figure in its own colours; a plain colour tints the bare figure.
+            playerSprite.spriteName = skin >= 0 ? SkinPictures.Preview(skin) : _plainPicture;
+            playerSprite.color = skin >= 0 ? Color.White : colors[curentColorIndex];
+        }
+        if (skinName != null) skinName.text = skin >= 0 ? SkinCatalogue.Name(skin) : "";
         if (isOtherColor && otherChooseColor != null) otherChooseColor.currentEnemyColorIndex = curentColorIndex;
     }
 
@@ -67,6 +106,9 @@ public sealed class ChooseColor : Component
 
     public void SaveColor()
     {
-        Engine.Store.SetInt(isPlayer1 ? StaticString.Player1Color : StaticString.Player2Color, curentColorIndex);
+        // A skin is stored by its own code, so the choice does not depend on which other skins are owned.
+        int skin = currentSkin;
+        Engine.Store.SetInt(isPlayer1 ? StaticString.Player1Color : StaticString.Player2Color,
+            skin >= 0 ? SkinCatalogue.StoredCodeBase + skin : curentColorIndex);
     }
 }

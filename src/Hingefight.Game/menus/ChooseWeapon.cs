@@ -1,4 +1,5 @@
 using Hingefight.Game.Match;
+using Hingefight.Game.Progression;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
@@ -46,6 +47,12 @@ public sealed class ChooseWeapon : Component
 
     public int currentIndex;
 
+    /// <summary>The "new" badge, shown on a weapon unlocked since it was last taken into a fight (scene, optional).</summary>
+    public GameObject? newMark;
+
+    /// <summary>Weapons still marked "new" ("NewWeapon.txt" as read at creation).</summary>
+    public HashSet<int> newWeapons = new();
+
     /// <summary>Display order: entry p is the weapon index shown at position p.</summary>
     public List<int> listWeaponIndexInPlayerTemp = new();
     public List<string> listWeaponNameTemp = new();
@@ -72,6 +79,7 @@ public sealed class ChooseWeapon : Component
         // A game that never saw the shop (opened straight on this scene) gets the base list rather than an empty
         // file that would lock every weapon.
         listUnlockWeapon = UnlockList.Load();
+        newWeapons = new HashSet<int>(NewWeapons.Read().listInts);
         listUnlockWeaponTemp = listUnlockWeapon.listBools;
         // A list shorter than the names (an old save) counts the missing weapons as locked, so every position has a flag.
         while (listUnlockWeaponTemp.Count < n) listUnlockWeaponTemp.Add(false);
@@ -126,12 +134,22 @@ public sealed class ChooseWeapon : Component
         Engine.Store.SetInt(isPlayer1 ? StaticString.WeaponPlayer1Index : StaticString.WeaponPlayer2Index, selectedWeaponIndex);
     }
 
+    /// <summary>The weapon shown is taken into a fight: it is no longer new.</summary>
+    public void ConfirmChoice()
+    {
+        int weapon = selectedWeaponIndex;
+        if (!newWeapons.Remove(weapon)) return;
+        NewWeapons.Seen(weapon);
+        Refresh();
+    }
+
     private void Refresh()
     {
         if (listWeaponIndexInPlayerTemp.Count == 0) return;
         if (weaponName != null) weaponName.text = listWeaponNameTemp[currentIndex];
         lockSprite?.gameObject.SetActive(!listUnlockWeaponTemp[currentIndex]);
         if (lockText != null) lockText.text = IsAvailable(selectedWeaponIndex) ? LockedText : NotAvailableText;
+        newMark?.SetActive(listUnlockWeaponTemp[currentIndex] && newWeapons.Contains(listWeaponIndexInPlayerTemp[currentIndex]));
         currentWeapon?.SetActive(false);
         currentWeapon = Picture(currentIndex);
         currentWeapon?.SetActive(true);

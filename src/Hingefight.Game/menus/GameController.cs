@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hingefight.Game.Match;
+using Hingefight.Game.Progression;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
@@ -12,7 +13,7 @@ namespace Hingefight.Game.Menus;
 /// </summary>
 public sealed class GameController : Component
 {
-    private static GameController? gameController;
+    [ThreadStatic] private static GameController? gameController;
 
     /// <summary>The home scene's controller, or null outside the home scene.</summary>
     public static GameController? Instance => Singleton.Resolve(ref gameController);
@@ -28,6 +29,10 @@ public sealed class GameController : Component
     public Text? goldText;
     public Text? rubyText;
 
+    /// <summary>The daily reward panel's controller and the page switcher (scene).</summary>
+    public DailyReward? dailyReward;
+    public MainUIController? mainUIController;
+
     /// <summary>The fades the daily reward and fight buttons go through (scene).</summary>
     public TransionInOut? transionInOut;
 
@@ -38,17 +43,58 @@ public sealed class GameController : Component
         UpdateRubyText(Help.GetRuby());
     }
 
+    /// <summary>Seconds a counter takes to catch up with a change of the balance.</summary>
+    public const float CountSeconds = 0.5f;
+
+    private int _shownGold, _shownRuby;
+    private Sequence? _goldCount, _rubyCount;
+
     public void UpdateGoldText(int gold)
     {
+        _shownGold = gold;
         if (goldText != null) goldText.text = gold.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateRubyText(int ruby)
     {
+        _shownRuby = ruby;
         if (rubyText != null) rubyText.text = ruby.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Counts the gold counter to a new balance (already stored by the caller). A count still running is replaced
+    /// and the new one starts from the number on screen, so two quick changes never make the counter jump back.
+    /// </summary>
+    public void CountGold(int from, int to)
+    {
+        int start = _goldCount is { IsRunning: true } ? _shownGold : from;
+        StopSequence(_goldCount);
+        _goldCount = StartSequence(Help.CountUpToTarget(UpdateGoldText, start, to, CountSeconds));
+    }
+
+    /// <summary>The same for the ruby counter.</summary>
+    public void CountRuby(int from, int to)
+    {
+        int start = _rubyCount is { IsRunning: true } ? _shownRuby : from;
+        StopSequence(_rubyCount);
+        _rubyCount = StartSequence(Help.CountUpToTarget(UpdateRubyText, start, to, CountSeconds));
+    }
+
     public void OnButtonDailyRewardClick() => Fade(EventFadeIn);
+
+    /// <summary>The gold counter's "+": the shop's gold packs. With the daily reward open, the panel closes first.</summary>
+    public void OnButtonAddGoldClick()
+    {
+        if (dailyReward != null && dailyReward.gameObject.activeInHierarchy) dailyReward.ButtonGoldClick();
+        else mainUIController?.ButtonBuyGoldClick();
+    }
+
+    /// <summary>The ruby counter's "+": the shop's gem packs, closing the daily reward first when it is open.</summary>
+    public void OnButtonAddRubyClick()
+    {
+        if (dailyReward != null && dailyReward.gameObject.activeInHierarchy) dailyReward.ButtonRubyClick();
+        else mainUIController?.ButtonBuyGemClick();
+    }
 
     public void OnButtonFightClick() => Fade(FightButtonDel);
 

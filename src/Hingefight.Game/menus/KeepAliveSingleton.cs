@@ -8,7 +8,7 @@ namespace Hingefight.Game.Menus;
 /// </summary>
 public sealed class KeepAliveSingleton : Component
 {
-    private static KeepAliveSingleton? instance;
+    [ThreadStatic] private static KeepAliveSingleton? instance;
 
     protected override void Awake()
     {

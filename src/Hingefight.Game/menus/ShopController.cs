@@ -1,5 +1,6 @@
 using Hingefight.Game.State;
 using Hingefight.Platform;
+using Hingefight.Platform.UI;
 
 namespace Hingefight.Game.Menus;
 
@@ -19,6 +20,17 @@ public sealed class ShopController : Component
     public ListBoolJson listUnlockSkin = new();
 
     public ListBool baseListUnlockSkin = new();
+
+    /// <summary>The buy confirmation (scene).</summary>
+    public ShopBuyPopup? shopBuyPopup;
+
+    /// <summary>The item tab shown last.</summary>
+    public ShopTabItemController? currentTabItem;
+
+    /// <summary>The pack tab and its gold-pack and gem-pack sub-tabs (scene).</summary>
+    public Toggle? gemShopToggle;
+    public Toggle? goldToggle;
+    public Toggle? gemToggle;
 
     protected override void Start()
     {
@@ -47,11 +59,47 @@ public sealed class ShopController : Component
     }
 
     /// <summary>Closes the buy confirmation, if one is open.</summary>
-    public void HidePopupInShop() { }
+    public void HidePopupInShop() => shopBuyPopup?.Hide();
 
     /// <summary>Shows the gem pack page.</summary>
-    public void OnBuyGemClick() { }
+    public void OnBuyGemClick()
+    {
+        if (gemShopToggle != null) gemShopToggle.isOn = true;
+        if (gemToggle != null) gemToggle.isOn = true;
+    }
 
     /// <summary>Shows the gold pack page.</summary>
-    public void OnBuyGoldClick() { }
+    public void OnBuyGoldClick()
+    {
+        if (gemShopToggle != null) gemShopToggle.isOn = true;
+        if (goldToggle != null) goldToggle.isOn = true;
+    }
+
+    /// <summary>Opens the confirmation for one priced row.</summary>
+    public void OnBuyItem(int price, bool isGoldPrice, string spriteName, ShopItemBuy currentItemBuy, int itemIndexInPlayer, float scale, float rotation) =>
+        shopBuyPopup?.SetupBuyPopup(price, isGoldPrice, spriteName, currentItemBuy, itemIndexInPlayer, scale, rotation);
+
+    /// <summary>Records a purchase in the tab shown.</summary>
+    public void SetDoneBuyItem(int itemIndexInPlayer) => currentTabItem?.SetDoneBuyItem(itemIndexInPlayer);
+
+    /// <summary>Starts a count-up display on the shop.</summary>
+    public Sequence? BuyCount(Action<int> callBack, int current, int target, float duration) =>
+        StartSequence(Help.CountUpToTarget(callBack, current, target, duration));
+
+    /// <summary>True when the weapon (or skin) <paramref name="index"/> is owned.</summary>
+    public bool IsUnlocked(bool weapon, int index)
+    {
+        var flags = (weapon ? listUnlockWeapon : listUnlockSkin).listBools;
+        return index >= 0 && index < flags.Count && flags[index];
+    }
+
+    /// <summary>Sets an unlock flag and saves that list to its own file.</summary>
+    public void Unlock(bool weapon, int index)
+    {
+        var list = weapon ? listUnlockWeapon : listUnlockSkin;
+        if (index < 0) return;
+        while (list.listBools.Count <= index) list.listBools.Add(false);
+        list.listBools[index] = true;
+        Help.SaveJson(list, StaticString.BaseURL + (weapon ? StaticString.ListUnlockWeapon : StaticString.ListUnlockSkin));
+    }
 }

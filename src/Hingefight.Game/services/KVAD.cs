@@ -144,6 +144,9 @@ public sealed class KVAD : Component
 
     public void InitHideBanner() => bannerView?.Hide();
 
+    /// <summary>Height of the top strip the banner covers (reference-canvas units), 0 while none shows.</summary>
+    public float bannerHeight => bannerView is { isVisible: true } b ? Math.Max(0f, b.height) : 0f;
+
     protected override void OnDestroy()
     {
         if (rewardBasedVideo == null) return;

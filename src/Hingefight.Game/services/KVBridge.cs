@@ -51,6 +51,10 @@ public sealed class KVBridge : Component
 
     public void RateGameNow() => Find<KVSO>()?.Rate();
 
+    /// <summary>Height of the top strip a banner covers now (reference-canvas units), so menus can keep clear of it.
+    /// Asked every frame, so it looks quietly: no banner wrapper means no banner.</summary>
+    public float BannerHeight() => GetComponent<KVAD>()?.bannerHeight ?? 0f;
+
     private T? Find<T>() where T : Component
     {
         var w = Engine.FindObjectOfType<T>();

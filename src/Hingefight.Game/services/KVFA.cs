@@ -98,6 +98,13 @@ public sealed class KVFA : Component
         }
     }
 
+    /// <summary>A server value as a log line may show it: at most 40 characters, control characters as '?'.</summary>
+    private static string Printable(string s)
+    {
+        var cut = s.Length > 40 ? s[..40] + "…" : s;
+        return string.Concat(cut.Select(c => char.IsControl(c) ? '?' : c));
+    }
+
     private void GetData()
     {
         var value = _remoteConfig!.GetValue(TimeShowAdKey);
@@ -107,7 +114,15 @@ public sealed class KVFA : Component
             Log.Info($"Remote configuration has no \"{TimeShowAdKey}\"; keeping the stored interval.");
             return;
         }
-        Interlocked.Exchange(ref _fetchedTimeShowAds, (float)value.LongValue);
+        // Only a whole number of seconds above 0 is an interval; anything else ("abc", 0, -5, 12.5) would read as 0
+        // or less and show an interstitial at every request.
+        if (!long.TryParse(value.StringValue.Trim(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long seconds)
+            || seconds <= 0)
+        {
+            Log.Warning($"Remote configuration \"{TimeShowAdKey}\" is '{Printable(value.StringValue)}', not a whole number of seconds above 0; keeping the stored interval.");
+            return;
+        }
+        Interlocked.Exchange(ref _fetchedTimeShowAds, (float)seconds);
     }
 
     protected override void Update()

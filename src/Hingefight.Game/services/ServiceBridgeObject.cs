@@ -21,6 +21,7 @@ public static class ServiceBridgeObject
         go.AddComponent<KVFA>();
         go.AddComponent<KVFB>();
         go.AddComponent<KVPUSH>();
+        go.AddComponent<ShortNotice>();
         return go;
     }
 

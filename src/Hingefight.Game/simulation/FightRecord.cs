@@ -1,7 +1,12 @@
 namespace Hingefight.Game.Simulation;
 
-/// <summary>One simulated fight: its number (from 1), its length in game seconds and the winner as announced ("" when called off).</summary>
+/// <summary>
+/// One simulated fight: its number (from 1), its length in game seconds, the winner as announced ("" when called
+/// off) and the index of the arena it was played on (−1 if none showed).
+/// </summary>
 public sealed record FightRecord(int number, float gameSeconds, string winner)
 {
+    public int arena { get; init; } = -1;
+
     public bool decided => winner.Length > 0;
 }

@@ -8,7 +8,8 @@ namespace Hingefight.Game.Simulation;
 /// Plays computer-against-computer fights headless, as fast as the processor allows: the real Fight scene and its
 /// controller, frames of fixed length, every fighter computer-steered once the countdown ends. The game's own flow
 /// books each fight and loads the next; when a run is over (its result panel shown) or a fight hits the time limit,
-/// the runner starts the next fight itself with fresh run counters. The same seed gives the same fights.
+/// the runner starts the next fight itself with fresh run counters. Before each fight the runner stores the arena the
+/// options ask for ("MapIndex"), by default every arena in turn. The same seed gives the same fights.
 /// </summary>
 public sealed class MatchSimulator : IDisposable
 {
@@ -20,7 +21,8 @@ public sealed class MatchSimulator : IDisposable
     private readonly List<FightRecord> _fights = new();
     private readonly List<long> _frameTicks = new();
     private long _fightBytes, _loadBytes, _solverTicks, _physicsTicks;
-    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame;
+    private int _loads, _measuredLoadFrames, _allocatingFrames, _frame, _mostPairs, _mostSwept;
+    private long _pairs, _swept;
     private double _gameSeconds;
 
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
@@ -31,10 +33,14 @@ public sealed class MatchSimulator : IDisposable
 
     public Engine engine => _fight.engine;
 
+    /// <summary>Stopwatch ticks of each measured frame (after warm-up), in play order.</summary>
+    public List<long> frameTicks => _frameTicks;
+
     /// <summary>Plays the fights; <paramref name="onFight"/> hears of each as it ends.</summary>
     public SimulationReport Run(Action<FightRecord>? onFight = null)
     {
         var wall = Stopwatch.StartNew();
+        ChooseArena(1);
         StartFreshFight();
         for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
         {
@@ -43,10 +49,24 @@ public sealed class MatchSimulator : IDisposable
             _fights.Add(record);
             onFight?.Invoke(record);
             if (n == _o.fights) break;
+            ChooseArena(n + 1); // read when the next fight's scene sets up, whoever loads it
             if (!record.decided || !WaitForNextFight()) StartFreshFight();
         }
         wall.Stop();
         return Report(wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Stores the arena of fight <paramref name="number"/> where the Fight scene reads it.</summary>
+    private void ChooseArena(int number)
+    {
+        int count = Content.Arenas.ArenaBuilder.ArenaCount;
+        int m = _o.arena switch
+        {
+            SimulationOptions.EveryArena => (number - 1) % count,
+            SimulationOptions.RandomArena => -1,
+            _ => _o.arena,
+        };
+        engine.Store.SetInt(State.StaticString.MapIndex, m);
     }
 
     /// <summary>Loads the Fight scene as the first fight of a new run.</summary>
@@ -65,11 +85,12 @@ public sealed class MatchSimulator : IDisposable
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
         for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
         float seconds = (float)(engine.clock.frameTimeAsDouble - start);
-        if (ctl.isFirstTime) return new FightRecord(number, seconds, "");
+        int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
+        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena };
         string text = ctl.resultFightText?.text ?? "";
         string winner = text.EndsWith(" Win", StringComparison.Ordinal) ? text[..^4] : text;
         if (winner.Length == 0) winner = ctl.player1 != null && ctl.player1.canDoDame ? "Player 1" : "Player 2";
-        return new FightRecord(number, seconds, winner);
+        return new FightRecord(number, seconds, winner) { arena = arena };
     }
 
     /// <summary>Runs frames until the game has loaded its next fight; false when it does not (the run is over).</summary>
@@ -102,6 +123,11 @@ public sealed class MatchSimulator : IDisposable
         _frameTicks.Add(t1 - t0);
         _solverTicks += engine.frameStats.solverTicks;
         _physicsTicks += engine.frameStats.physicsTicks;
+        var stats = engine.frameStats;
+        _pairs += stats.candidatePairs;
+        _swept += stats.continuousPairs;
+        _mostPairs = Math.Max(_mostPairs, stats.candidatePairs);
+        _mostSwept = Math.Max(_mostSwept, stats.continuousPairs);
         if (_fight.sceneLoaded)
         {
             _measuredLoadFrames++;
@@ -131,6 +157,13 @@ public sealed class MatchSimulator : IDisposable
             physicsShare = measuredTicks > 0 ? (double)_physicsTicks / measuredTicks : 0,
             measuredSpeedMultiple = measuredWall > 0 ? ticks.Length * _o.frameSeconds / measuredWall : 0,
             measuredFrames = ticks.Length,
+            loadFrames = _measuredLoadFrames,
+            pairsSum = _pairs,
+            sweptSum = _swept,
+            mostPairs = _mostPairs,
+            mostSwept = _mostSwept,
+            fightBytes = _fightBytes,
+            loadBytes = _loadBytes,
             medianFrameMs = Pct(0.5),
             p99FrameMs = Pct(0.99),
             maxFrameMs = ticks.Length == 0 ? 0 : Ms(ticks[^1]),

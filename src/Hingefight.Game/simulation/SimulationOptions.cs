@@ -3,7 +3,7 @@ namespace Hingefight.Game.Simulation;
 /// <summary>
 /// A headless run of computer-against-computer fights: the mode, how many fights, the seed of the run's random
 /// numbers, how many fighters stand on the arena (2: the fight's own pair; more: computer extras joining in),
-/// and the game seconds after which an undecided fight is called off.
+/// the arena of each fight, and the game seconds after which an undecided fight is called off.
 /// </summary>
 public sealed record SimulationOptions
 {
@@ -12,6 +12,15 @@ public sealed record SimulationOptions
     public int seed { get; init; } = 1;
     public int fighters { get; init; } = 2;
     public float maxFightSeconds { get; init; } = 180f;
+
+    /// <summary>Fights go through every arena in turn (fight n on arena (n − 1) mod the arena count).</summary>
+    public const int EveryArena = -2;
+
+    /// <summary>Each fight's arena is the game's own random draw, as after a "Random" pick in the chooser.</summary>
+    public const int RandomArena = -1;
+
+    /// <summary><see cref="EveryArena"/>, <see cref="RandomArena"/>, or the index of the one arena every fight is played on.</summary>
+    public int arena { get; init; } = EveryArena;
 
     /// <summary>Run the Fight scene's hit feel (its pauses skipped); off switches it off. Fights come out the same either way.</summary>
     public bool hitFeel { get; init; } = true;

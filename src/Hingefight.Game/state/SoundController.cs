@@ -10,7 +10,7 @@ namespace Hingefight.Game.State;
 /// </summary>
 public sealed class SoundController : Component
 {
-    private static SoundController? _instance;
+    [ThreadStatic] private static SoundController? _instance;
 
     /// <summary>The scene's active sound controller, or null outside a scene that has one.</summary>
     public static SoundController? Instance => Singleton.Resolve(ref _instance);

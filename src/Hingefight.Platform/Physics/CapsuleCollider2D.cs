@@ -4,7 +4,8 @@ namespace Hingefight.Platform.Physics;
 
 /// <summary>
 /// A capsule filling a box of <see cref="size"/>: a rectangle with a half-circle on each end of its long axis
-/// (<see cref="direction"/>). When the long side is not longer than the short one it is a circle.
+/// (<see cref="direction"/>). When the long side is not longer than the short one it is a circle. The solver sees one
+/// rounded octagon (see <see cref="ShapeBuilder.AddCapsule"/>).
 /// </summary>
 public sealed class CapsuleCollider2D : Collider2D
 {
@@ -47,9 +48,6 @@ public sealed class CapsuleCollider2D : Collider2D
         }
         float halfStraightLocal = straight * 0.5f / alongScale;
         var axis = vertical ? Vector2.UnitY : Vector2.UnitX;
-        var half = vertical ? new Vector2(_size.X * 0.5f, halfStraightLocal) : new Vector2(halfStraightLocal, _size.Y * 0.5f);
-        builder.AddBox(offset, half);
-        builder.AddCircle(offset + axis * halfStraightLocal, radius);
-        builder.AddCircle(offset - axis * halfStraightLocal, radius);
+        builder.AddCapsule(offset + axis * halfStraightLocal, offset - axis * halfStraightLocal, radius);
     }
 }

@@ -1,5 +1,7 @@
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Hingefight.Platform.Physics;
@@ -31,13 +33,14 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _ownBodyColliders = new(64);
     private readonly Stack<List<PhysicsComponent>> _listPool = new();
     private readonly List<Joint2D> _pendingJoints = new(16);
+    private readonly BroadphaseDelegate _addPair;
     private bool _dispatching;
     private int _nextColliderId;
 
     internal PhysicsWorld(Engine engine)
     {
         Engine = engine;
-        aether = new AetherWorld(DefaultGravity);
+        aether = new AetherWorld(new LayeredBroadPhase(_layerMasks)) { Gravity = DefaultGravity };
         var cm = aether.ContactManager;
         // Single-threaded solving keeps runs deterministic.
         cm.CollideMultithreadThreshold = int.MaxValue;
@@ -47,6 +50,8 @@ public sealed class PhysicsWorld
         cm.EndContact = recorder.end;
         cm.PreSolve = recorder.preSolve;
         cm.ContactFilter = ShouldCollide;
+        _addPair = cm.OnBroadphaseCollision;
+        cm.OnBroadphaseCollision = OnCandidatePair;
         ground = aether.CreateBody(Vector2.Zero, 0f, BodyType.Static);
         ground.IgnoreCCD = true;
         for (int i = 0; i < 32; i++) _layerMasks[i] = uint.MaxValue;
@@ -74,6 +79,19 @@ public sealed class PhysicsWorld
 
     /// <summary>Shape-piece contacts the solver tracks (touching or merely close).</summary>
     public int ContactCount => aether.ContactCount;
+
+    /// <summary>
+    /// Shape pairs the broad phase handed over to the solver in the latest step (overlapping boxes of shapes that
+    /// moved). Shapes of one body or on layers that never collide (a fighter's own parts) are never paired
+    /// (see <see cref="LayeredBroadPhase"/>).
+    /// </summary>
+    public int CandidatePairCount { get; private set; }
+
+    /// <summary>
+    /// Contacts of the latest step that the solver's continuous collision sweeps (a continuous body and an awake
+    /// one it may hit, their boxes overlapping): each time-of-impact event of a step rescans these.
+    /// </summary>
+    public int ContinuousPairCount { get; private set; }
 
     /// <summary>Collider pairs touching now.</summary>
     public int TouchingPairCount => recorder.PairCount;
@@ -142,6 +160,41 @@ public sealed class PhysicsWorld
     private static void CheckLayer(int layer, string name)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(name, layer, "Layers run from 0 to 31.");
+    }
+
+    private void OnCandidatePair(int proxyA, int proxyB)
+    {
+        _candidatePairs++;
+        var broadPhase = aether.ContactManager.BroadPhase;
+        var fa = broadPhase.GetProxy(proxyA).Fixture;
+        var fb = broadPhase.GetProxy(proxyB).Fixture;
+        if (fa.Body == fb.Body) return;
+        if (fa.Tag is Collider2D ca && fb.Tag is Collider2D cb
+            && (_layerMasks[ca.gameObject.layer] & (1u << cb.gameObject.layer)) == 0) return;
+        _addPair(proxyA, proxyB);
+    }
+
+    private int _candidatePairs;
+
+    /// <summary>Counts the contacts the solver's continuous collision considers (see <see cref="ContinuousPairCount"/>).</summary>
+    private int CountContinuousPairs()
+    {
+        int n = 0;
+        for (Contact? c = aether.ContactList.Next; c != null && c != aether.ContactList; c = c.Next)
+        {
+            if (!c.Enabled) continue;
+            var fa = c.FixtureA;
+            var fb = c.FixtureB;
+            if (fa.IsSensor || fb.IsSensor) continue;
+            var ba = fa.Body;
+            var bb = fb.Body;
+            bool awakeA = ba.Awake && ba.BodyType != BodyType.Static, awakeB = bb.Awake && bb.BodyType != BodyType.Static;
+            if (!awakeA && !awakeB) continue;
+            bool sweptA = (ba.IsBullet || ba.BodyType != BodyType.Dynamic) && !ba.IgnoreCCD;
+            bool sweptB = (bb.IsBullet || bb.BodyType != BodyType.Dynamic) && !bb.IgnoreCCD;
+            if (sweptA || sweptB) n++;
+        }
+        return n;
     }
 
     private bool ShouldCollide(Fixture fa, Fixture fb)
@@ -272,6 +325,9 @@ public sealed class PhysicsWorld
         }
         else aether.Step(dt);
         lastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        CandidatePairCount = _candidatePairs;
+        _candidatePairs = 0;
+        ContinuousPairCount = CountContinuousPairs();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
     }
 

@@ -133,6 +133,12 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         }
     }
 
+    /// <summary>The body's centre of mass in world units.</summary>
+    public Vector2 worldCenterOfMass => body?.WorldCenter ?? transform.position;
+
+    /// <summary>Velocity of the body at a world point (spin included).</summary>
+    public Vector2 GetPointVelocity(Vector2 worldPoint) => body?.GetLinearVelocityFromWorldPoint(worldPoint) ?? _velocity;
+
     public void WakeUp()
     {
         if (body != null) body.Awake = true;

@@ -79,6 +79,37 @@ internal sealed class ShapeBuilder
         _shapes.Add(new CircleShape(worldRadius, _density) { Position = ToBody(localCenter) });
     }
 
+    /// <summary>
+    /// A capsule as one convex octagon: the straight sides exact, each round end a flat tip at the full radius with
+    /// its corners half a radius off the axis (within 12 % of the radius of the half-circle everywhere). A box and
+    /// two circles would be three solver shapes: this is a third of the broad-phase pairs and contacts, and one
+    /// manifold along the side. The end points are collider-local; the radius is in world units, so the ends stay
+    /// round under uneven scale.
+    /// </summary>
+    public void AddCapsule(Vector2 localEndA, Vector2 localEndB, float worldRadius)
+    {
+        if (!(worldRadius > 1e-4f) || !float.IsFinite(worldRadius)) return;
+        var a = ToBody(localEndA);
+        var b = ToBody(localEndB);
+        var d = a - b;
+        float len = d.Length();
+        if (!float.IsFinite(len)) return;
+        if (len <= 1e-5f)
+        {
+            _shapes.Add(new CircleShape(worldRadius, _density) { Position = (a + b) * 0.5f });
+            return;
+        }
+        d *= worldRadius / len;                  // along the axis, one radius long
+        var n = new Vector2(-d.Y, d.X);          // across, one radius long
+        var verts = new Vertices(8)
+        {
+            // counter-clockwise: the far end from its −n side to its +n side, then the near end back
+            a - n, a + d - n * 0.5f, a + d + n * 0.5f, a + n,
+            b + n, b - d + n * 0.5f, b - d - n * 0.5f, b - n,
+        };
+        _shapes.Add(new PolygonShape(verts, _density));
+    }
+
     /// <summary>A simple polygon in collider-local coordinates, convex or not (concave ones are split).</summary>
     public void AddPolygon(ReadOnlySpan<Vector2> local)
     {

@@ -9,4 +9,8 @@ public interface IBannerAd
     void Hide();
     void Destroy();
     bool isVisible { get; }
+
+    /// <summary>Height of the strip the banner covers at the top of the window, in units of the 1920 × 1080
+    /// reference canvas; 0 when the SDK does not say.</summary>
+    float height => 0f;
 }

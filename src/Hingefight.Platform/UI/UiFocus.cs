@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework.Input;
 namespace Hingefight.Platform.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus for menus. Arrow keys, WASD, the d-pad or a push of the left stick move the focus to the
+/// Keyboard and gamepad focus for menus. Tab and Shift+Tab step through the widgets in reading order (rows from the top,
+/// left to right, wrapping round). Arrow keys, WASD, the d-pad or a push of the left stick move the focus to the
 /// nearest reachable widget in that direction (distance along the direction plus twice the sideways distance, measured
 /// between rectangle centres); Enter, Space or gamepad A presses the focused widget. The first navigation press
 /// focuses the top-left widget (or a reachable one marked <see cref="Selectable.focusFirst"/>) and shows the focus ring; a pointer event hides the ring again, and the next direction
@@ -47,9 +48,10 @@ public sealed class UiFocus
     {
         if (current != null && !IsUsable(current)) current = null;
         var dir = ReadDirection(input);
+        int tab = input.WasKeyPressed(Keys.Tab) ? (input.IsKeyDown(Keys.LeftShift) || input.IsKeyDown(Keys.RightShift) ? -1 : 1) : 0;
         bool submit = input.WasKeyPressed(Keys.Enter) || input.WasKeyPressed(Keys.Space)
             || input.WasPadPressed(0, PadButtons.A) || input.WasPadPressed(1, PadButtons.A);
-        if (dir == Vector2.Zero && !submit) return;
+        if (dir == Vector2.Zero && tab == 0 && !submit) return;
 
         CollectCandidates();
         if (current != null && !_candidates.Contains(current)) current = null;
@@ -59,9 +61,14 @@ public sealed class UiFocus
         {
             // Only a direction brings focus (the ring) up, and that first press just shows where it is:
             // Enter or Space alone never presses a button nobody can see is focused (Space is also a skill key).
-            if (dir == Vector2.Zero) return;
+            if (dir == Vector2.Zero && tab == 0) return;
             current ??= FirstMarked() ?? TopLeft();
             showRing = true;
+            return;
+        }
+        if (tab != 0)
+        {
+            current = Adjacent(current, tab);
             return;
         }
         if (dir != Vector2.Zero)
@@ -136,6 +143,29 @@ public sealed class UiFocus
             if (c.Y > bc.Y + 1f || (MathF.Abs(c.Y - bc.Y) <= 1f && c.X < bc.X)) { best = _candidates[i]; bc = c; }
         }
         return best;
+    }
+
+    /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/> in reading order: higher rows first, then left to right.</summary>
+    private static bool Before(Selectable a, Selectable b)
+    {
+        Vector2 ca = Centre(a), cb = Centre(b);
+        if (MathF.Abs(ca.Y - cb.Y) > 1f) return ca.Y > cb.Y;
+        return ca.X < cb.X - 0.5f;
+    }
+
+    /// <summary>Tab's next widget in reading order (<paramref name="step"/> 1) or Shift+Tab's previous (−1), wrapping round.</summary>
+    private Selectable Adjacent(Selectable from, int step)
+    {
+        Selectable? near = null, wrap = null;
+        foreach (var s in _candidates)
+        {
+            if (s == from) continue;
+            bool ahead = step > 0 ? Before(from, s) : Before(s, from);
+            // The closest one ahead; failing that, the furthest one behind (where the order starts again).
+            if (ahead) { if (near == null || (step > 0 ? Before(s, near) : Before(near, s))) near = s; }
+            else if (wrap == null || (step > 0 ? Before(s, wrap) : Before(wrap, s))) wrap = s;
+        }
+        return near ?? wrap ?? from;
     }
 
     private Selectable? Nearest(Selectable from, Vector2 dir)

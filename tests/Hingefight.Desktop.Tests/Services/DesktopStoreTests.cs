@@ -58,6 +58,23 @@ public class DesktopStoreTests
     }
 
     [Fact]
+    public void APacksGrant_IsOnDiskBeforeTheLedgerSaysDelivered_SoACrashInBetweenLosesNothing()
+    {
+        using var dir = new TempDir();
+        using var crashed = new TempDir();
+        using (var run = new StoreRig(dir.path))
+        {
+            run.bridge.PurchaseIAP("ryn_coin499", run.PackRow(15000));
+            run.dialog.Buy();
+            // The process dies here: no frame ends and nothing is flushed on exit. What is on disk is all there is.
+            foreach (var f in Directory.GetFiles(dir.path)) File.Copy(f, Path.Combine(crashed.path, Path.GetFileName(f)));
+        }
+        Assert.Equal(LedgerEntry.Delivered, Assert.Single(PurchaseLedger.Open(crashed.path).entries).state);
+        using var next = new StoreRig(crashed.path);
+        Assert.Equal(15000, next.gold);
+    }
+
+    [Fact]
     public void CancelledPurchase_GrantsNothing_RecordsNothing_AndLogsTheFailure()
     {
         using var dir = new TempDir();
@@ -96,6 +113,39 @@ public class DesktopStoreTests
         run.bridge.PurchaseIAP("ryn_coin199", run.PackRow(5000));
         run.dialog.Buy();
         Assert.Equal(5000, run.gold);
+    }
+
+    [Theory]
+    [InlineData("paid", "paid", 350)]
+    [InlineData("paid", "delivered", 0)]
+    [InlineData("delivered", "paid", 0)]
+    public void ATransactionIdWrittenTwice_IsGrantedAtMostOnce_OverEveryLaterStart(string first, string second, int rubies)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir[PurchaseLedger.FileName], $$"""
+            {"purchases":[
+              {"id":"t1","productId":"ryn_diamond999","state":"{{first}}","time":"2026-01-01T00:00:00Z"},
+              {"id":"t1","productId":"ryn_diamond999","state":"{{second}}","time":"2026-01-01T00:00:00Z"}]}
+            """);
+        using var log = new LogLines();
+        for (int start = 0; start < 3; start++)
+        {
+            using var run = new StoreRig(dir.path);
+            Assert.Equal(rubies, run.ruby);
+        }
+        Assert.Single(log.Warnings, w => w.Contains("repeated transaction id"));
+        Assert.Equal(LedgerEntry.Delivered, Assert.Single(PurchaseLedger.Open(dir.path).entries).state);
+    }
+
+    [Fact]
+    public void ADamagedLedger_IsRestoredFromItsLastGoodCopy_SoAPaidPackStillArrivesOnce()
+    {
+        using var dir = new TempDir();
+        Assert.NotNull(PurchaseLedger.Open(dir.path).RecordPaid("ryn_diamond999")); // paid, then the run died
+        File.WriteAllText(dir[PurchaseLedger.FileName], "{\"purchases\":[{\"id\":"); // and the disk damaged the file
+        using (var next = new StoreRig(dir.path)) Assert.Equal(350, next.ruby);
+        using (var after = new StoreRig(dir.path)) Assert.Equal(350, after.ruby);
+        Assert.Single(Directory.GetFiles(dir.path, PurchaseLedger.FileName + ".corrupt-*"));
     }
 
     [Theory]

@@ -68,4 +68,22 @@ public class ServiceSettingsFileTests
         Assert.Equal(ServiceSettingsDefaults.AdLoadSeconds, config.adLoadSeconds);
         Assert.Single(log.Warnings);
     }
+
+    [Fact]
+    public void RepairedValues_AreWrittenBack_SoTheNextStartWarnsNoMore()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir[ServiceSettingsFile.FileName], """{ "bannerId": "mine", "interstitialCloseAfterSeconds": 1e9, "rewardedFill": false }""");
+        using var log = new LogLines();
+        ServiceSettingsFile.Load(dir.path);
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("interstitialCloseAfterSeconds", warning);
+        for (int start = 0; start < 3; start++)
+        {
+            var again = ServiceSettingsFile.Load(dir.path);
+            Assert.Equal(("mine", false), (again.bannerId, again.rewardedFill)); // the player's own values stay
+            Assert.Equal(ServiceSettingsDefaults.InterstitialCloseAfterSeconds, again.interstitialCloseAfterSeconds);
+        }
+        Assert.Single(log.Warnings);
+    }
 }

@@ -75,6 +75,21 @@ public sealed class ServicesSceneTests : IDisposable
         Assert.Equal("Rewarded: closed early, no reward", Scene.rewardedLabel.text);
     }
 
+    [Theory]
+    [InlineData(0.55f)]
+    [InlineData(0.9f)]
+    [InlineData(0.97f)]
+    public void RewardedVideo_ClosedAnyTimeBeforeItsEnd_PaysNothing(float shareWatched)
+    {
+        _h.StepSeconds(1.2f);
+        Click(Scene.rewardedButton);
+        _h.StepSeconds(ServiceSettingsDefaults.RewardedVideoSeconds * shareWatched);
+        Assert.StartsWith("Reward in", Overlay.GetComponentsInChildren<Text>(true).First(t => t.gameObject.name == "Status").text);
+        Click(Overlay.closeButton);
+        Settle();
+        Assert.Equal("Rewarded: closed early, no reward", Scene.rewardedLabel.text);
+    }
+
     [Fact]
     public void FillOff_MakesNoVideoReady()
     {

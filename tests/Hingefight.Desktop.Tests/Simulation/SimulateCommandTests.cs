@@ -24,13 +24,18 @@ public class SimulateCommandTests
     [InlineData("--max-seconds", "0")]
     [InlineData("--max-seconds", "3601")]
     [InlineData("--max-seconds", "ten")]
+    [InlineData("--jobs", "0")]
+    [InlineData("--jobs", "257")]
     [InlineData("--mode", "three-player")]
+    [InlineData("--arena", "99")]
+    [InlineData("--arena", "-1")]
+    [InlineData("--arena", "lava")]
     public void BadValue_IsAUsageError_AndPlaysNothing(string flag, string value)
     {
         var (o, code, output, error) = Parse("simulate", flag, value);
         Assert.Null(o);
         Assert.Equal(HostCommandLine.UsageError, code);
-        Assert.Contains(flag == "--mode" ? "three-player" : flag, error);
+        Assert.Contains(flag is "--mode" or "--arena" ? value : flag, error);
         Assert.DoesNotContain("fight 1", output);
     }
 
@@ -50,9 +55,20 @@ public class SimulateCommandTests
         Assert.Null(o);
         Assert.Equal(0, code);
         Assert.Contains("fight 1: ", output);
+        Assert.Contains("arena: meadow", output); // every arena in turn, from the first
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
+    }
+
+    [Fact]
+    public void Jobs_PlayTheFightsSideBySide_EachUnderItsOwnSeed()
+    {
+        var (_, code, output, _) = Parse("simulate", "--mode", "two-player", "--fights", "2", "--seed", "3", "--max-seconds", "3", "--jobs", "2");
+        Assert.Equal(0, code);
+        Assert.Contains("(seed 3)", output);
+        Assert.Contains("(seed 4)", output);
+        Assert.Contains("on 2 jobs", output);
     }
 
     [Fact]

@@ -13,7 +13,8 @@ namespace Hingefight.Game.Tests.Fighter;
 /// </summary>
 internal static class ScriptedFight
 {
-    public static FighterRig Start(int seed)
+    /// <param name="weapons">Fighter 1's and fighter 2's weapon numbers; null lets each draw one of its unlocked weapons.</param>
+    public static FighterRig Start(int seed, (int first, int second)? weapons = null)
     {
         var rig = new FighterRig(new LabSetup
         {
@@ -22,7 +23,11 @@ internal static class ScriptedFight
             fighter1Position = new Vector2(-5f, 0f),
             fighter2Position = new Vector2(5f, 0f),
             fightScene = true,
-        }, seed);
+        }, seed, store: weapons is { } w ? s =>
+        {
+            s.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, w.first);
+            s.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer2Index, w.second);
+        } : null);
         rig.harness.Step();
         foreach (var (pc, other) in new[] { (rig.fighter1, rig.fighter2), (rig.fighter2, rig.fighter1) })
         {

@@ -64,6 +64,18 @@ public class ContactTrapTests
     }
 
     [Fact]
+    public void Trap_LeavesAPartWithNoFighterLinkAlone()
+    {
+        using var rig = new HazardRig();
+        SpikeBlock(rig);
+        var loose = rig.Part("Loose hand", new Vector2(3f, 1.2f), new Vector2(0f, -6f));
+        Component.Destroy(loose.GetComponent<Body>()!);
+        rig.Run(0.5f); // the harness fails on any callback error
+        Assert.Equal(100f, rig.Health);
+        Assert.Equal(Vector2.Zero, rig.Torso.velocity);
+    }
+
+    [Fact]
     public void TrapAddForce_PushesFromItsCentreTowardTheTorso_WithoutHurting()
     {
         using var rig = new HazardRig();

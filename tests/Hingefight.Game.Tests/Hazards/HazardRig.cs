@@ -11,7 +11,8 @@ namespace Hingefight.Game.Tests.Hazards;
 /// <summary>
 /// Open air for hazards: a Fight scene controller and a victim fighter whose torso floats far away, so whatever
 /// reaches the torso's velocity is a hazard's push alone. The victim's touching parts (tagged "Body", each its own
-/// floating body) are made where a test wants them, and hazards are added straight to the scene.
+/// floating body) are made where a test wants them, and hazards are added straight to the scene. The game's layer
+/// matrix applies.
 /// </summary>
 internal sealed class HazardRig : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class HazardRig : IDisposable
         H.Load("Hazards", s =>
         {
             RepairFightController.ChooseScene = mode;
+            Layers.Apply(s.engine.Physics);
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
             var victim = new GameObject("Victim") { tag = "Player2" };
             Victim = victim.AddComponent(new PlayerController

@@ -81,9 +81,16 @@ public class ArenaTests
         Assert.NotEmpty(solids);
         Assert.All(solids, c =>
         {
+            // a hazard's solid part is a trap on the hazard layer; everything else solid is ground to stand on,
+            // fixed in place unless it is a platform that gives way
+            if (c.gameObject.CompareTag("Trap"))
+            {
+                Assert.Equal(Layers.Hazard, c.gameObject.layer);
+                return;
+            }
             Assert.Equal("Wall", c.gameObject.tag);
             Assert.Equal(Layers.Ground, c.gameObject.layer);
-            Assert.Null(c.gameObject.GetComponentInParent<Rigidbody2D>());
+            if (c.gameObject.GetComponent<UnstablePlatf>() == null) Assert.Null(c.gameObject.GetComponentInParent<Rigidbody2D>());
         });
         for (int i = 0; i < set.listMap.Length; i++)
         {
@@ -121,5 +128,35 @@ public class ArenaTests
         Assert.Equal(0f, fighter.heathPoint);
         // the pit's own trigger, just under its surface, not the deep one under the whole arena
         Assert.InRange(part.transform.position.Y, ArenaMetrics.KillZoneTop, ArenaMetrics.PitSurface);
+    }
+
+    [Theory]
+    [InlineData(60f, 72f, true)]   // come to rest on top of the right wall
+    [InlineData(-60f, 72f, true)]  // on top of the left wall
+    [InlineData(-100f, 20f, true)] // thrown over a wall, falling outside it
+    [InlineData(150f, 300f, true)] // high above and beyond
+    [InlineData(50f, 6f, false)]   // beside the wall, inside the arena
+    [InlineData(0f, 60f, false)]   // thrown high over the middle: comes down into the arena
+    public void AFighterOnAWallsTopOrBeyondIt_IsOut_OneInsideTheArenaIsNot(float x, float y, bool dies)
+    {
+        using var h = new GameHarness();
+        PlayerController fighter = null!;
+        h.Load("Arenas", s =>
+        {
+            var set = ArenaBuilder.Build(s);
+            set.listMap[0].SetActive(true);
+            set.wallParent.GetChild(0).gameObject.SetActive(true);
+            s.CreateObject("FightScene").AddComponent<FightSceneController>();
+            var root = new GameObject("Fighter") { tag = "Untagged" };
+            fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
+            var part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            part.transform.position = new Vector2(x, y);
+            part.AddComponent<Rigidbody2D>();
+            part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });
+            part.AddComponent(new Body { _playerController = fighter });
+            s.Add(root);
+        });
+        bool died = h.StepUntil(() => !fighter.canDoDame, 180);
+        Assert.Equal(dies, died);
     }
 }

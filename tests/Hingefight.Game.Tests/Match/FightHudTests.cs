@@ -71,6 +71,9 @@ public class FightHudTests
         Assert.Equal("Player 2", h2.right.name!.text);
         Assert.True(h2.scoreText!.gameObject.activeSelf);
         Assert.Equal("2 \u2013 1", h2.scoreText.text);
+        two.PastCountdown();
+        FightRig.Kill(two.player2);
+        Assert.Equal("3 \u2013 1", h2.scoreText.text); // the win counts on the bar at once
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public class HomeScreenTests
         rig.Click("MainButtons/MissionButton");
 
         Assert.NotEqual(new Vector2(500f, -900f), row.anchoredPosition);
-        Assert.Equal(1, grid.rows);
+        Assert.Equal(grid.transform.childCount, grid.rows); // one column: a row per mission
     }
 
     [Fact]

@@ -14,9 +14,9 @@ internal sealed class MenuRig : IDisposable
 {
     public const string StandInFight = "StandInFight";
 
-    public MenuRig(int width = 1280, int height = 720, int seed = 1234)
+    public MenuRig(int width = 1280, int height = 720, int seed = 1234, Action<Engine>? setup = null, string? dataDir = null)
     {
-        H = new GameHarness(seed, screenWidth: width, screenHeight: height);
+        H = new GameHarness(seed, dataDir: dataDir, screenWidth: width, screenHeight: height, setup: setup);
         GameScenes.RegisterAll(H.Engine);
         if (!H.Engine.HasScene(StaticString.FightScene))
             H.Engine.RegisterScene(StaticString.FightScene, s => s.CreateObject(StandInFight));

@@ -50,6 +50,8 @@ public class MenuWalkTests
         Assert.Equal(weapon - 1, fighter1.currentWeapon!.transform.GetSiblingIndex());
 
         rig.Click("FightUI/BackButton");
+        rig.H.Step();
+        rig.Click("FightUI/LeaveConfirmPanel/LeaveButton"); // leaving the run asks first
         Assert.True(rig.WaitForScene(StaticString.RepairFightScene));
         rig.H.Step();
         var c = rig.Get<RepairFightController>();

@@ -37,4 +37,39 @@ public class FightFrameAllocationTests
         Assert.True(physics.ContactCount > 0, "the fighters must be touching something");
         Assert.Equal(0, total - physics.solverAllocatedBytes);
     }
+
+    /// <summary>
+    /// The hazard arenas' moving machinery in a warm fight (saws running their rails, the forge's lift and fire, the
+    /// temple's traps) allocates nothing either; their hits are off here like the weapons'. Left out: the quarry and
+    /// the wind tower, whose charges and fans switch colliders on, and a collider coming into the world costs about
+    /// 1.8 KB of the physics engine's own (once a second at most).
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void WarmFightOnAHazardArena_FramesAllocateNothingOfOurs(int arena)
+    {
+        using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: 1);
+        fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.MapIndex, arena);
+        fight.StartRun();
+        fight.PastCountdown();
+        fight.Endless();
+        foreach (var w in fight.engine.FindObjectsOfType<Hingefight.Game.Weapons.Weapon>(true)) w.isHasActiveSkill = false;
+        foreach (var pc in fight.engine.FindObjectsOfType<Hingefight.Game.Fighter.PlayerController>()) pc.canDoDame = false;
+        foreach (var t in fight.engine.FindObjectsOfType<Hingefight.Game.Hazards.Trap>(true)) t.dame = 0f;
+        foreach (var t in fight.engine.FindObjectsOfType<Hingefight.Game.Hazards.TrapLooping>(true)) t.dame = 0f;
+        for (int i = 0; i < 2400; i++) fight.Frame(1f / 60f); // warm-up: long enough for the traps to have been touched often
+
+        var physics = fight.engine.Physics;
+        physics.trackSolverAllocations = true;
+        physics.solverAllocatedBytes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 900; i++) fight.Frame(1f / 60f);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        physics.trackSolverAllocations = false;
+
+        Assert.Empty(fight.engine.CallbackErrors);
+        Assert.Equal(0, total - physics.solverAllocatedBytes);
+    }
 }

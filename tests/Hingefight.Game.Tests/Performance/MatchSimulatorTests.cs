@@ -20,6 +20,24 @@ public class MatchSimulatorTests
         Assert.Equal(a, b);
     }
 
+    [Theory]
+    [InlineData(SimulationOptions.EveryArena, new[] { 0, 1, 2 })]
+    [InlineData(11, new[] { 11, 11, 11 })]
+    public void EachFight_IsPlayedOnTheArenaTheOptionsAskFor(int arena, int[] played)
+    {
+        using var sim = new MatchSimulator(new SimulationOptions { fights = 3, seed = 4, maxFightSeconds = 4f, warmUpFrames = 0, arena = arena });
+        Assert.Equal(played, sim.Run().fights.Select(f => f.arena));
+    }
+
+    [Fact]
+    public void EveryArena_WrapsRoundToTheFirstAfterTheLast()
+    {
+        int count = Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount;
+        using var sim = new MatchSimulator(new SimulationOptions { fights = count + 1, seed = 5, maxFightSeconds = 0.5f, warmUpFrames = 0 });
+        var arenas = sim.Run().fights.Select(f => f.arena).ToArray();
+        Assert.Equal(Enumerable.Range(0, count).Append(0), arenas);
+    }
+
     /// <summary>Forty seconds of a seeded computer fight: both fighters' health and where their torsos ended.</summary>
     private static (float, float, Microsoft.Xna.Framework.Vector2, Microsoft.Xna.Framework.Vector2) FortySeconds(SimulationMode mode, double clockStart)
     {
@@ -70,4 +88,46 @@ public class MatchSimulatorTests
         Assert.All(all, pc => Assert.False(pc.isPlayer));
         Assert.Equal(TargetScene.OnePlayerMode, RepairFightController.ChooseScene);
     }
+}
+
+public class ParallelMatchRunnerTests
+{
+    private static readonly SimulationOptions Short = new()
+    {
+        mode = SimulationMode.TwoPlayer, fights = 4, seed = 5, maxFightSeconds = 12f, warmUpFrames = 0,
+    };
+
+    [Fact]
+    public void TheSameSeeds_GiveTheSameRecords_WhateverTheNumberOfJobs()
+    {
+        var one = ParallelMatchRunner.Run(Short, jobs: 1);
+        var four = ParallelMatchRunner.Run(Short, jobs: 4);
+        Assert.Equal(one.fights, four.fights);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, four.fights.Select(f => f.number));
+        Assert.Equal(4, four.jobs);
+    }
+
+    [Fact]
+    public void EachFight_IsTheFirstFightOfARunOfItsOwnSeed()
+    {
+        var run = ParallelMatchRunner.Run(Short, jobs: 2);
+        // Fight 3 of a run through every arena is played on the third arena.
+        using var alone = new MatchSimulator(Short with { fights = 1, seed = ParallelMatchRunner.SeedOf(Short.seed, 3), arena = 2 });
+        var third = alone.Run().fights[0];
+        Assert.Equal(third with { number = 3 }, run.fights[2]);
+    }
+
+    [Fact]
+    public void TheCombinedReport_AddsUpTheFights()
+    {
+        var run = ParallelMatchRunner.Run(Short with { fights = 3 }, jobs: 3);
+        Assert.Equal(run.fights.Sum(f => (double)f.gameSeconds), run.gameSeconds, 1);
+        Assert.True(run.measuredFrames >= 3 * 60, $"only {run.measuredFrames} frames");
+        Assert.True(run.speedMultiple > 0);
+        Assert.Equal(3, run.sceneLoads);
+    }
+
+    [Fact]
+    public void NoJobs_IsRefused() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => ParallelMatchRunner.Run(Short, jobs: 0));
 }

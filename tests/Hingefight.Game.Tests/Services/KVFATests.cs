@@ -103,3 +103,31 @@ public class KVFATests
         Assert.Equal(1, rig.fakes.ads.interstitialShows);
     }
 }
+
+public class RemoteIntervalTests
+{
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("12.5")]
+    [InlineData("")]
+    public void AValueThatIsNotAWholePositiveNumber_IsRefusedWithOneWarning_AndTheStoredIntervalKept(string text)
+    {
+        using var rig = new ServiceRig(f => f.remoteConfig.server["game_time_show_ad"] = text);
+        rig.FinishStartChain();
+        rig.harness.Step(3);
+        Assert.False(rig.engine.Store.HasKey("TimeShowAds"));   // nothing written: the stored (default) interval stays
+        Assert.Equal(60f, rig.ads.TimeShowAds);
+        Assert.Equal(1, rig.log.Lines.Count(l => l.Contains("not a whole number of seconds above 0")));
+    }
+
+    [Fact]
+    public void AWholePositiveNumber_IsApplied()
+    {
+        using var rig = new ServiceRig(f => f.remoteConfig.server["game_time_show_ad"] = "90");
+        rig.FinishStartChain();
+        Assert.Equal(90f, rig.engine.Store.GetFloat("TimeShowAds"));
+        Assert.DoesNotContain(rig.log.Lines, l => l.Contains("not a whole number"));
+    }
+}

@@ -78,7 +78,8 @@ public class WeaponSlotFactoryTests
         {
             Assert.Equal("Weapon", c.gameObject.tag);
             Assert.Equal(Layers.Fighter1Weapon, c.gameObject.layer);
-            Assert.False(c.isTrigger);
+            // solid, except a flame's area, which hurts what enters it instead of striking
+            Assert.False(c.isTrigger && c.gameObject.GetComponent<Flamme>() == null, $"{c.gameObject.name} is a trigger");
         }
         var picture = slot.GetComponent<SpriteRenderer>();
         Assert.NotNull(picture);

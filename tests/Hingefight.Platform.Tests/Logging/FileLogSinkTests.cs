@@ -96,4 +96,38 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal("Fetching data..." + Environment.NewLine, o.ToString());
         Assert.Equal("warning: careful" + Environment.NewLine, e.ToString());
     }
+
+    [Fact]
+    public void AfterAFullDisk_TheLogComesBack_AndTellsHowManyLinesWereLost()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "full.log");
+        File.CreateSymbolicLink(path, "/dev/full"); // every write: "No space left on device"
+        using var sink = new FileLogSink(path, retryAfter: TimeSpan.Zero);
+        sink.Write(LogLevel.Info, "lost 1");
+        sink.Write(LogLevel.Info, "lost 2");
+        File.Delete(path); // room again
+        sink.Write(LogLevel.Info, "back");
+        sink.Write(LogLevel.Info, "and on");
+        Assert.Equal(["2 log line(s) were lost while this file could not be written.", "back", "and on"], Messages(path));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMade_IsTriedAgainLater_NotOnEveryLine()
+    {
+        Directory.CreateDirectory(_dir);
+        var blocker = Path.Combine(_dir, "logs");
+        File.WriteAllText(blocker, "a file where the folder goes");
+        var path = Path.Combine(blocker, "hingefight.log");
+        long now = 0;
+        using var sink = new FileLogSink(path, retryAfter: TimeSpan.FromSeconds(1), millisecondsNow: () => now);
+        sink.Write(LogLevel.Info, "lost");
+        File.Delete(blocker);
+        now = 999;
+        sink.Write(LogLevel.Info, "too soon to try again");
+        Assert.False(File.Exists(path));
+        now = 1000;
+        sink.Write(LogLevel.Info, "back");
+        Assert.Equal(["2 log line(s) were lost while this file could not be written.", "back"], Messages(path));
+    }
 }

@@ -40,6 +40,31 @@ public class ColliderShapeTests
         Assert.Equal(height, size.Y, 1);
     }
 
+    [Theory]
+    [InlineData(CapsuleDirection2D.Vertical, 0f, 1.5f)]     // stood on its round end
+    [InlineData(CapsuleDirection2D.Horizontal, 0f, 0.5f)]   // lying on its straight side
+    [InlineData(CapsuleDirection2D.Vertical, 90f, 0.5f)]    // turned onto its side
+    public void Capsule_IsOneSolverShape_AndRestsOnTheFloorAtItsTrueExtent(CapsuleDirection2D direction, float turn, float restY)
+    {
+        using var h = PhysicsScene.Harness();
+        PhysicsScene.Floor(h.Scene);
+        var go = new GameObject("capsule");
+        go.transform.position = new Vector2(0f, 4f);
+        go.transform.rotation = turn;
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.freezeRotation = true;
+        var c = go.AddComponent<CapsuleCollider2D>();
+        c.direction = direction;
+        c.size = direction == CapsuleDirection2D.Vertical ? new Vector2(1f, 3f) : new Vector2(3f, 1f);
+        h.Scene.Add(go);
+        Assert.Single(c.fixtures);
+        Assert.True(c.OverlapPoint(go.transform.TransformPoint(direction == CapsuleDirection2D.Vertical ? new Vector2(0f, 1.45f) : new Vector2(1.45f, 0f))), "the tip");
+        Assert.True(c.OverlapPoint(go.transform.TransformPoint(direction == CapsuleDirection2D.Vertical ? new Vector2(0.45f, 1f) : new Vector2(1f, 0.45f))), "the side at the end of the straight part");
+        Assert.False(c.OverlapPoint(go.transform.TransformPoint(direction == CapsuleDirection2D.Vertical ? new Vector2(0.45f, 1.45f) : new Vector2(1.45f, 0.45f))), "beyond the rounded corner");
+        h.Step(120);
+        Assert.Equal(restY, go.transform.position.Y, 1);
+    }
+
     [Fact]
     public void ConcavePolygon_IsSplitButActsAsOneCollider()
     {

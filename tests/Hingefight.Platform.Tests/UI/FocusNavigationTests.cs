@@ -49,6 +49,34 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Tab_StepsThroughInReadingOrderAndWraps_ShiftTab_StepsBack()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        var b = Menu(f, clicks);
+        var h = f.Harness;
+        h.TapKey(Keys.Tab); // like an arrow, the first press only shows where the focus is
+        Assert.Same(b["a"], f.Ui.focused);
+        Assert.True(f.Ui.focus.showRing);
+        var seen = new List<Button>();
+        for (int i = 0; i < 4; i++)
+        {
+            h.TapKey(Keys.Tab);
+            seen.Add((Button)f.Ui.focused!);
+        }
+        Assert.Equal(new[] { b["b"], b["c"], b["d"], b["a"] }, seen);
+
+        h.KeyDown(Keys.LeftShift);
+        h.TapKey(Keys.Tab);
+        Assert.Same(b["d"], f.Ui.focused); // back round from the first to the last
+        h.TapKey(Keys.Tab);
+        Assert.Same(b["c"], f.Ui.focused);
+        h.KeyUp(Keys.LeftShift);
+        h.TapKey(Keys.Enter);
+        Assert.Equal(new[] { "c" }, clicks);
+    }
+
+    [Fact]
     public void AButtonMarkedFocusFirst_TakesTheFirstPress_UnlessItIsOutOfReach()
     {
         using var f = new UiFixture(1920, 1080);

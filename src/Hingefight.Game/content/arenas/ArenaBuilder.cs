@@ -1,3 +1,4 @@
+using Hingefight.Game.Content.Hazards;
 using Hingefight.Game.Hazards;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
@@ -69,7 +70,7 @@ public static class ArenaBuilder
             Solid(arena.transform, $"Slab {s}", pic, new Vector2(slab.x, slab.top - slab.thickness * 0.5f), size, ArenaMetrics.SlabOrder);
         }
 
-        var liquid = theme.kind == SilhouetteKind.Volcano ? theme.accent : theme.kind == SilhouetteKind.Shore ? theme.accent : theme.farB;
+        var liquid = theme.kind is SilhouetteKind.Volcano or SilhouetteKind.Shore or SilhouetteKind.Forge ? theme.accent : theme.farB;
         for (int i = 0; i < layout.pits.Length; i++)
         {
             var (from, to) = layout.pits[i];
@@ -82,6 +83,7 @@ public static class ArenaBuilder
             r.sortingOrder = ArenaMetrics.PitOrder;
             KillTrigger(pit.transform, new Vector2(0f, -ArenaMetrics.PitKillDepth * 0.5f - 2f), new Vector2(width, ArenaMetrics.PitKillDepth));
         }
+        HazardArenas.Build(engine, theme, arena.transform);
         return arena;
     }
 
@@ -98,6 +100,7 @@ public static class ArenaBuilder
 
     private static GameObject BuildWalls(Engine engine, int set, Transform parent)
     {
+        if (set >= 2) return HazardArenas.Walls(engine, set, parent);
         bool steel = set % 2 == 1;
         var fill = ColorMath.Hex(steel ? "#434B59" : "#75665A");
         var top = ColorMath.Hex(steel ? "#7C8696" : "#A39382");
@@ -130,7 +133,26 @@ public static class ArenaBuilder
         box.size = new Vector2(ArenaMetrics.KillZoneWidth, ArenaMetrics.KillZoneDepth);
         box.isTrigger = true;
         zone.AddComponent<LimitedArea>();
+        // Each side: over the wall's top (from its inner face outward) and beyond its outer face, down to the zone.
+        float outer = ArenaMetrics.WallInner + ArenaMetrics.WallThickness, far = ArenaMetrics.KillZoneWidth * 0.5f;
+        float overBottom = ArenaMetrics.WallTop, overTop = ArenaMetrics.WallTop + ArenaMetrics.OverWallHeight;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string name = side < 0 ? "left" : "right";
+            OutOfBounds(zone.transform, $"Over the {name} wall", side, ArenaMetrics.WallInner, far, overBottom, overTop);
+            OutOfBounds(zone.transform, $"Beyond the {name} wall", side, outer, far, ArenaMetrics.KillZoneTop, overBottom);
+        }
         return zone;
+    }
+
+    /// <summary>A kill trigger over x from <paramref name="near"/> to <paramref name="far"/> on one side, y from
+    /// <paramref name="bottom"/> to <paramref name="top"/> (world units).</summary>
+    private static void OutOfBounds(Transform zone, string name, float side, float near, float far, float bottom, float top)
+    {
+        var go = new GameObject(name, zone) { tag = "Trap", layer = Layers.Hazard };
+        go.transform.position = new Vector2(side * (near + far) * 0.5f, (bottom + top) * 0.5f);
+        go.AddComponent(new BoxCollider2D { size = new Vector2(far - near, top - bottom), isTrigger = true });
+        go.AddComponent<LimitedArea>();
     }
 
     /// <summary>A pit's own kill trigger just under its surface, so a fighter who drops in dies at once instead of sinking.</summary>

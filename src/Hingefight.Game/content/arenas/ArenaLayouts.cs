@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Content.Arenas;
 
-/// <summary>The slabs and start points of the eight arenas, in arena order (the same order as <see cref="ArenaThemes"/>).</summary>
+/// <summary>The slabs and start points of the arenas, in arena order (the same order as <see cref="ArenaThemes"/>).</summary>
 public static class ArenaLayouts
 {
     private const float W = ArenaMetrics.WallInner;
@@ -36,6 +36,21 @@ public static class ArenaLayouts
         // factory: a crate on the floor and stacked gantries
         new([Floor(-W, W), new(-24f, 4f, 6f, 4f), new(-34f, 14f, 18f, 2f), new(34f, 14f, 18f, 2f), new(0f, 24f, 22f, 2f)],
             new(-12f, 5f), new(12f, 5f), []),
+        // sunken temple: a spiked pit between two floors (its spikes throw a fighter back out), ledges above
+        new([Floor(-W, -12f), Floor(12f, W), Floor(-12f, 12f, -8f), new(-32f, 12f, 16f, P), new(32f, 12f, 16f, P), new(0f, 18f, 14f, P)],
+            new(-22f, 5f), new(22f, 5f), []),
+        // sawmill: one long floor for the floor saw's track, ledges under the high saw's path
+        new([Floor(-W, W), new(-30f, 10f, 16f, P), new(30f, 10f, 16f, P), new(0f, 17f, 12f, P)],
+            new(-14f, 5f), new(14f, 5f), []),
+        // quarry: a floor for falling charges, barrel ledges at the sides and a high shelf
+        new([Floor(-W, W), new(-34f, 9f, 14f, P), new(34f, 9f, 14f, P), new(0f, 16f, 16f, P)],
+            new(-16f, 5f), new(16f, 5f), []),
+        // wind tower: the fans' floor and two fixed ledges; the breaking and growing platforms are its hazards
+        new([Floor(-W, W), new(-44f, 16f, 10f, P), new(44f, 16f, 10f, P)],
+            new(-14f, 5f), new(14f, 5f), []),
+        // forge: a lava pit under the moving lift, ledges at the sides
+        new([Floor(-W, -7f), Floor(7f, W), new(-36f, 14f, 14f, P), new(36f, 14f, 14f, P)],
+            new(-22f, 5f), new(22f, 5f), [(-7f, 7f)]),
     ];
 
     public static int Count => All.Length;

@@ -3,7 +3,9 @@ namespace Hingefight.Game.Content.Arenas;
 /// <summary>
 /// The common frame of every arena (world units; a fighter stands about 8 tall): the floor's walkable top at 0,
 /// solid ground down to <see cref="GroundBottom"/>, side walls inside ±<see cref="WallInner"/>, and the kill zone
-/// whose top lies at <see cref="KillZoneTop"/>, well below every floor.
+/// whose top lies at <see cref="KillZoneTop"/>, well below every floor. The kill zone also covers the tops of the
+/// side walls and everything beyond them (up to <see cref="OverWallHeight"/> above the walls), so a fighter thrown
+/// onto a wall or over it is out, not left standing out of reach.
 /// </summary>
 public static class ArenaMetrics
 {
@@ -14,6 +16,7 @@ public static class ArenaMetrics
     public const float KillZoneTop = -35f;
     public const float KillZoneDepth = 20f;
     public const float KillZoneWidth = 400f;
+    public const float OverWallHeight = 400f;
 
     /// <summary>Height of a floor's lighter top edge.</summary>
     public const float TopEdge = 0.8f;

@@ -81,9 +81,10 @@ public static class ArenaPictures
         return p.Freeze();
     }
 
-    /// <summary>Daylight (sun and clouds) for set 0, dusk (moon and stars) for set 1; centred on the view.</summary>
+    /// <summary>Daylight (sun and clouds) for set 0, dusk (moon and stars) for set 1, the hazard arenas' own from set 2; centred on the view.</summary>
     public static Picture Backdrop(int set, string name)
     {
+        if (set >= 2) return Hazards.HazardScenery.Backdrop(set, name);
         var p = new Picture(name);
         var rng = new System.Random(set * 17 + 3);
         if (set == 0)

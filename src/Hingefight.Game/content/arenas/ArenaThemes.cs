@@ -3,8 +3,10 @@ using Hingefight.Platform.Rendering;
 namespace Hingefight.Game.Content.Arenas;
 
 /// <summary>
-/// The eight arena themes, in arena order. Arenas 0–3 share the daylight backdrop and the stone walls,
-/// arenas 4–7 the dusk backdrop and the steel walls (one wall and backdrop set per four arenas).
+/// The arena themes, in arena order. Arenas 0–3 share the daylight backdrop and the stone walls,
+/// arenas 4–7 the dusk backdrop and the steel walls, arenas 8–11 (the hazard arenas) the storm backdrop and the
+/// striped concrete walls, and arena 12 (the forge) the smoke backdrop and brick walls: one wall and backdrop set
+/// per four arenas.
 /// </summary>
 public static class ArenaThemes
 {
@@ -34,6 +36,21 @@ public static class ArenaThemes
         new("factory", SilhouetteKind.Factory,
             H("#474B57"), H("#C9A27A"), H("#545A66"), H("#616875"), H("#363B45"), H("#2B2F37"),
             H("#56606D"), H("#909CAA"), H("#F5A524")),
+        new("sunken temple", SilhouetteKind.Ruins,
+            H("#24485A"), H("#E3BE93"), H("#6E8289"), H("#5E7179"), H("#3C5357"), H("#30454A"),
+            H("#9C8A6E"), H("#CDBA92"), H("#7FB069")),
+        new("sawmill", SilhouetteKind.Mill,
+            H("#E8924A"), H("#FBE2B6"), H("#7C9160"), H("#6A7F50"), H("#5B4632"), H("#4A3828"),
+            H("#8D5A3B"), H("#BC8659"), H("#C9D1D9")),
+        new("quarry", SilhouetteKind.Quarry,
+            H("#505A66"), H("#C9B9A2"), H("#A08F7C"), H("#8B7A68"), H("#6F6155"), H("#5D5046"),
+            H("#857566"), H("#B6A490"), H("#F5A524")),
+        new("wind tower", SilhouetteKind.Skyline,
+            H("#2F74D0"), H("#C4E6FF"), H("#EAF4FF"), H("#D2E5F8"), H("#7C94AE"), H("#6A83A0"),
+            H("#5C6D86"), H("#97A9C1"), H("#F5D90A")),
+        new("forge", SilhouetteKind.Forge,
+            H("#251210"), H("#8E3C1F"), H("#4A2B22"), H("#3B221B"), H("#2D1D18"), H("#221512"),
+            H("#4B4440"), H("#7F736B"), H("#FF7B29")),
     ];
 
     public static int Count => All.Length;

@@ -11,4 +11,9 @@ public enum SilhouetteKind
     Volcano,
     Forest,
     Factory,
+    Ruins,
+    Mill,
+    Quarry,
+    Skyline,
+    Forge,
 }

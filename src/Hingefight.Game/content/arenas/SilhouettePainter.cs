@@ -35,6 +35,7 @@ public static class SilhouettePainter
                 break;
             case SilhouetteKind.Forest: Crowns(p, rng, t.farA, t.farB, 26f, 40f); break;
             case SilhouetteKind.Factory: Plant(p, rng, t.farA, t.farB, t.skyBottom); break;
+            default: Hazards.HazardScenery.Far(p, rng, t); break;
         }
         return p.Freeze();
     }
@@ -59,6 +60,7 @@ public static class SilhouettePainter
             case SilhouetteKind.Volcano: Rocks(p, rng, t.nearA, t.nearB, t.accent); break;
             case SilhouetteKind.Forest: Pines(p, rng, t.nearA, t.nearB, 30, 18f, 30f, null); break;
             case SilhouetteKind.Factory: Pipes(p, rng, t.nearA, t.nearB, t.accent); break;
+            default: Hazards.HazardScenery.Near(p, rng, t); break;
         }
         return p.Freeze();
     }

@@ -18,6 +18,9 @@ public sealed record FighterOptions
 
     public Color color { get; init; } = Palette.Red;
 
+    /// <summary>The skin worn over the colour (<see cref="SkinCatalogue"/>), or -1 for none.</summary>
+    public int skin { get; init; } = -1;
+
     /// <summary>Layer of the body parts (default: by role, see <see cref="Layers.BodyLayerFor"/>).</summary>
     public int? bodyLayer { get; init; }
 

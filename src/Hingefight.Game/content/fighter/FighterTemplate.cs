@@ -37,6 +37,7 @@ public static class FighterTemplate
         var bodyRoot = new GameObject("Body", player.transform) { layer = o.BodyLayer };
         var parts = new RagdollBuilder(bodyRoot.transform, pc, o.BodyLayer, o.color);
         parts.Build();
+        Wear(parts, o.skin);
 
         var steering = parts.Torso.gameObject.AddComponent(new PlayerDirection
         {
@@ -98,6 +99,25 @@ public static class FighterTemplate
             player.AddComponent(new RandomColor { listSprites = sprites.ToArray(), listColor = FighterColors.All });
         }
         return root;
+    }
+
+    /// <summary>Puts a skin's pieces on the head and torso, drawn just above each part and fading with it.</summary>
+    private static void Wear(RagdollBuilder parts, int skin)
+    {
+        if (skin < 0) return;
+        Piece(parts.Head, SkinPictures.HeadPicture(skin), "SkinHead");
+        Piece(parts.Torso, SkinPictures.TorsoPicture(skin), "SkinTorso");
+    }
+
+    private static void Piece(Platform.Physics.Rigidbody2D part, Picture? picture, string name)
+    {
+        if (picture == null) return;
+        var partSprite = part.GetComponent<SpriteRenderer>()!;
+        var go = new GameObject(name, part.transform) { layer = Layers.Effect };
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = picture;
+        sprite.sortingOrder = partSprite.sortingOrder;
+        go.AddComponent(new SkinPiece { part = partSprite, piece = sprite });
     }
 
     private static Platform.Physics.HingeJoint2D Hinge(Platform.Physics.Rigidbody2D part) => part.GetComponent<Platform.Physics.HingeJoint2D>()!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hingefight.Game.Content.Arenas;
+using Hingefight.Game.Content.Hazards;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Rendering;
@@ -64,7 +65,7 @@ public static class ArenaThumbnails
         Paste(p, SilhouettePainter.Far(theme, "far"), new Vector2(0f, -2f) + cam * ArenaMetrics.FarParallax);
         Paste(p, SilhouettePainter.Near(theme, "near"), new Vector2(0f, -4f) + cam * ArenaMetrics.NearParallax);
         if (!withSlabs) return p.Freeze();
-        var liquid = theme.kind is SilhouetteKind.Volcano or SilhouetteKind.Shore ? theme.accent : theme.farB;
+        var liquid = theme.kind is SilhouetteKind.Volcano or SilhouetteKind.Shore or SilhouetteKind.Forge ? theme.accent : theme.farB;
         foreach (var (from, to) in layout.pits)
             Paste(p, ArenaPictures.Pit("pit", to - from, liquid), new Vector2((from + to) * 0.5f, ArenaMetrics.PitSurface));
         foreach (var slab in layout.slabs)
@@ -72,6 +73,7 @@ public static class ArenaThumbnails
             var size = new Vector2(slab.width, slab.thickness);
             Paste(p, ArenaPictures.Slab("slab", size, theme.slab, theme.slabTop), new Vector2(slab.x, slab.top - slab.thickness * 0.5f));
         }
+        foreach (var (shape, at) in HazardArenas.ThumbnailShapes(index)) Paste(p, shape, at);
         return p.Freeze();
     }
 

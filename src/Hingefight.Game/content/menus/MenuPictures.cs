@@ -17,6 +17,10 @@ public static class MenuPictures
     public const string ModeBoss = "ui-mode-boss", ModeTwoPlayers = "ui-mode-two", ModeSurvival = "ui-mode-survival";
     public const string PageButton = "ui-page-button", PageButtonPressed = "ui-page-button-pressed";
     public const string Check = "ui-check", Backdrop = "ui-backdrop";
+    public const string Video = "ui-video", ClaimFace = "ui-claim", ClaimFaceReady = "ui-claim-ready", ClaimFaceVideo = "ui-claim-video", Share = "ui-share";
+
+    /// <summary>Size of the claim buttons' faces in canvas units.</summary>
+    public static readonly Vector2 ClaimFaceSize = new(220f, 100f);
 
     /// <summary>Size of the page buttons' pictures in canvas units: normal, and pressed (taller, it rises).</summary>
     public static readonly Vector2 PageButtonSize = new(300f, 112f), PageButtonPressedSize = new(340f, 136f);
@@ -26,6 +30,7 @@ public static class MenuPictures
     public static void Register(Engine engine)
     {
         var lib = PictureLibrary.For(engine);
+        Content.Fighter.SkinPictures.Register(lib);
         if (lib.Contains(Gear)) return;
         lib.Register(GearPicture());
         lib.Register(GiftPicture());
@@ -52,6 +57,11 @@ public static class MenuPictures
         lib.Register(PageButtonPicture(PageButton, PageButtonSize, Palette.Button, Palette.ButtonHighlight));
         lib.Register(PageButtonPicture(PageButtonPressed, PageButtonPressedSize, Palette.Secondary, ColorMath.Hex("#7A97F0")));
         lib.Register(CheckPicture());
+        lib.Register(VideoPicture());
+        lib.Register(SharePicture());
+        lib.Register(PageButtonPicture(ClaimFace, ClaimFaceSize, Palette.Button, Palette.ButtonHighlight));
+        lib.Register(PageButtonPicture(ClaimFaceReady, ClaimFaceSize, Palette.Primary, ColorMath.Hex("#FFD07A")));
+        lib.Register(PageButtonPicture(ClaimFaceVideo, ClaimFaceSize, Palette.Secondary, ColorMath.Hex("#7A97F0")));
         lib.Register(new Picture(Backdrop).AddGradient(Vector2.Zero, new Vector2(100f), ColorMath.Hex("#2A3A58"), ColorMath.Hex("#0F1522")).Freeze());
         lib.Register(RandomArenaPicture());
     }
@@ -193,6 +203,26 @@ public static class MenuPictures
     {
         var p = Box(Check);
         p.AddLine(16f, W, new(-34, 0), new(-10, -26), new(36, 28));
+        return p.Freeze();
+    }
+
+    /// <summary>A film screen with a play triangle: watch a video.</summary>
+    private static Picture VideoPicture()
+    {
+        var p = Box(Video);
+        p.AddRect(Vector2.Zero, new Vector2(90, 66), W, 12f);
+        p.AddPolygon(ColorMath.Hex("#1B2333"), new(-12, -18), new(-12, 18), new(20, 0));
+        return p.Freeze();
+    }
+
+    /// <summary>Three linked dots: share.</summary>
+    private static Picture SharePicture()
+    {
+        var p = Box(Share);
+        p.AddLine(8f, W, new(26, 30), new(-24, 0), new(26, -30));
+        p.AddCircle(new Vector2(26, 30), 15f, W);
+        p.AddCircle(new Vector2(-24, 0), 15f, W);
+        p.AddCircle(new Vector2(26, -30), 15f, W);
         return p.Freeze();
     }
 

@@ -57,6 +57,12 @@ public static class FightScene
         });
 
         var arenas = ArenaBuilder.Build(scene);
+        // The controller switches its arena on at creation, before the camera draws the weather.
+        cam.weatherFits = () =>
+        {
+            int m = Array.FindIndex(arenas.listMap, a => a.activeSelf);
+            return m >= 0 && m < ArenaThemes.Count ? FightSceneWeather.FitsTheme(ArenaThemes.Get(m).name) : [];
+        };
         var normalMap = arenas.listMap[0].transform.parent!.gameObject;
         normalMap.SetActive(false);
 

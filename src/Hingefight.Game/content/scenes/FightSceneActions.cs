@@ -10,14 +10,18 @@ internal sealed class FightSceneActions
 {
     public FightSceneController? controller;
 
-    public readonly Action back, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext;
+    public readonly Action back, leave, pause, resume, swapSticks, rateNow, rateLater, bossNext, twoPlayerNext, share;
+
+    /// <summary>Opens the leave question (set once the panels exist); Back and the pause panel's way out ask it first.</summary>
+    public Action? askToLeave;
 
     /// <summary>Runs the rate prompt asks again after this many more runs when "Later" is pressed.</summary>
     public const int RateLaterRuns = 3;
 
     public FightSceneActions()
     {
-        back = () => controller?.OnButtonBackClick();
+        back = () => { if (askToLeave != null) askToLeave(); else controller?.OnButtonBackClick(); };
+        leave = () => controller?.OnButtonBackClick();
         pause = () => controller?.OnButtonPauseClick();
         resume = () => controller?.OnButtonResumeClick();
         swapSticks = () => controller?.SwitchJoyPos();
@@ -25,5 +29,6 @@ internal sealed class FightSceneActions
         rateLater = () => controller?.ButtonRateLater(RateLaterRuns);
         bossNext = () => controller?.panelResultBossFight?.NextToMenuFightButton();
         twoPlayerNext = () => controller?.OnButtonBackClick();
+        share = () => LiveBridge.Of(controller?.Engine)?.Share();
     }
 }

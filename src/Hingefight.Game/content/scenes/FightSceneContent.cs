@@ -24,12 +24,19 @@ internal static class FightSceneContent
         return list[(uint)index < list.Length ? index : 0];
     }
 
+    /// <summary>Colour and skin of a saved colour choice: a colour index, or a skin's stored code (<see cref="SkinCatalogue"/>).</summary>
+    public static (Color color, int skin) FighterLook(int code)
+    {
+        int skin = SkinCatalogue.SkinOfCode(code);
+        return skin >= 0 ? (SkinCatalogue.All[skin].body, skin) : (FighterColor(code), -1);
+    }
+
     public static (Template player1, Template player2) FighterTemplates(Engine engine)
     {
         var store = engine.Store;
-        var c1 = FighterColor(store.GetInt(StaticString.Player1Color, 0));
-        var c2 = FighterColor(store.GetInt(StaticString.Player2Color, 1));
-        return (FighterTemplate.Create(new FighterOptions { tag = "Player1", color = c1, name = "Fighter1" }),
-            FighterTemplate.Create(new FighterOptions { tag = "Player2", color = c2, name = "Fighter2" }));
+        var (c1, s1) = FighterLook(store.GetInt(StaticString.Player1Color, 0));
+        var (c2, s2) = FighterLook(store.GetInt(StaticString.Player2Color, 1));
+        return (FighterTemplate.Create(new FighterOptions { tag = "Player1", color = c1, skin = s1, name = "Fighter1" }),
+            FighterTemplate.Create(new FighterOptions { tag = "Player2", color = c2, skin = s2, name = "Fighter2" }));
     }
 }

@@ -10,7 +10,7 @@ namespace Hingefight.Game.Content.Scenes;
 /// <summary>The Fight scene's panels, all inactive until shown: pause, the rate prompt and the two run results.</summary>
 internal sealed class FightScenePanels
 {
-    public GameObject pausePanel = null!, panelRateGame = null!;
+    public GameObject pausePanel = null!, panelRateGame = null!, leaveConfirm = null!;
     public ResultModeBoss panelResultBossFight = null!;
     public ResultMode2Player panelResult2Player = null!;
 
@@ -41,29 +41,47 @@ internal sealed class FightScenePanels
 
         p.panelResultBossFight = BossResult(canvas, act);
         p.panelResult2Player = TwoPlayerResult(canvas, act);
+
+        // Leaving asks first, over the pause it opens: "Leave" (or Enter) ends the run, "Keep fighting" (or Escape) resumes.
+        var (leave, lp) = Panel("LeaveConfirmPanel", canvas, new Vector2(860f, 480f));
+        Label("Title", lp, Top, new Vector2(0f, -90f), new Vector2(760f, 90f), "Leave the run?", Heading, Palette.Text, bold: true);
+        Label("Body", lp, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(760f, 60f), "Enter leaves, Escape keeps fighting", BodyText, Palette.MutedText);
+        Button("KeepButton", lp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-200f, -120f), new Vector2(360f, ButtonHeight),
+            "Keep fighting", Palette.Primary, Palette.Panel, act.resume, playClick: false);
+        Button("LeaveButton", lp, new Vector2(0.5f), new Vector2(0.5f), new Vector2(200f, -120f), new Vector2(360f, ButtonHeight),
+            "Leave", Palette.Danger, Palette.Text, act.leave, playClick: false);
+        leave.AddComponent(new LeaveConfirm { pausePanel = pause, leave = act.leave, pause = act.pause });
+        p.leaveConfirm = leave;
+        act.askToLeave = () => leave.SetActive(true);
         return p;
     }
 
     private static ResultModeBoss BossResult(Transform canvas, FightSceneActions act)
     {
-        var (root, panel) = Panel("ResultBossPanel", canvas, new Vector2(900f, 860f));
-        var crown = Centered("Crown", panel, new Vector2(0f, 330f), new Vector2(190f, 130f));
+        var (root, panel) = Panel("ResultBossPanel", canvas, new Vector2(900f, 1000f));
+        var crown = Centered("Crown", panel, new Vector2(0f, 410f), new Vector2(190f, 130f));
         Fill(crown, Color.White, picture: FightScenePictures.Crown);
         crown.SetActive(false);
-        Label("Title", panel, Top, new Vector2(0f, -215f), new Vector2(800f, 90f), "Run complete", Title, Palette.Text, bold: true);
+        Label("Title", panel, Top, new Vector2(0f, -205f), new Vector2(800f, 90f), "Run complete", Title, Palette.Text, bold: true);
         var r = root.AddComponent(new ResultModeBoss
         {
-            bonusWinLoseText = Row(panel, 0, "Fight gold: "),
-            currentHpText = Row(panel, 1, "Health left: "),
-            bonusByHpText = Row(panel, 2, "Health bonus: "),
-            totalBonus = Row(panel, 3, "Total: "),
+            levelText = Row(panel, 0, "Level reached: "),
+            fightsWonText = Row(panel, 1, "Fights won: "),
+            bonusWinLoseText = Row(panel, 2, "Fight gold: "),
+            currentHpText = Row(panel, 3, "Health left: "),
+            bonusByHpText = Row(panel, 4, "Health bonus: "),
+            // The booked figures' sum; the gold paid adds each win's level bonus and the panel's own bonus.
+            totalBonus = Row(panel, 5, "Fight and health gold: "),
+            paidText = Row(panel, 6, "Gold paid this run: "),
             crown = crown,
         });
-        r.totalBonus!.color = Palette.Gold;
-        r.totalBonus.bold = true;
-        (r.goldText, r.rubyText) = Balances(panel, -200f);
+        r.totalBonus!.color = Palette.MutedText;
+        r.paidText!.color = Palette.Gold;
+        r.paidText.bold = true;
+        (r.goldText, r.rubyText) = Balances(panel, -270f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.bossNext);
+        ShareButton(panel, act);
         return r;
     }
 
@@ -76,7 +94,7 @@ internal sealed class FightScenePanels
             var crown = Centered(who + "Crown", panel, new Vector2(x, 120f), new Vector2(180f, 122f));
             Fill(crown, Color.White, picture: FightScenePictures.Crown);
             crown.SetActive(false);
-            Label(who + "Name", panel, new Vector2(0.5f), new Vector2(x, 10f), new Vector2(400f, 70f), who.Replace("Player", "Player "), Heading, color, bold: true);
+            Label(who + "Name", panel, new Vector2(0.5f), new Vector2(x, 10f), new Vector2(300f, 70f), who.Replace("Player", "Player "), Heading, color, bold: true);
             return crown;
         }
         var r = root.AddComponent(new ResultMode2Player
@@ -84,15 +102,22 @@ internal sealed class FightScenePanels
             player1Crown = Side("Player1", -220f, Palette.Red),
             player2Crown = Side("Player2", 220f, Palette.Blue),
         });
+        r.scoreText = Label("Score", panel, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(200f, 90f), "0 \u2013 0", Title, Palette.Text, bold: true);
         (r.goldText, r.rubyText) = Balances(panel, -140f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.twoPlayerNext);
+        ShareButton(panel, act);
         return r;
     }
 
+    /// <summary>Shares a screenshot of the result (through the service bridge), beside the Next button.</summary>
+    private static void ShareButton(Transform panel, FightSceneActions act) =>
+        Button("ShareButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(345f, 50f), new Vector2(200f, ButtonHeight),
+            "Share", Palette.Secondary, Palette.Text, act.share);
+
     /// <summary>A figure row: the caption, to which the panel appends its figure.</summary>
     private static Text Row(Transform panel, int index, string caption) =>
-        Label($"Row {index}", panel, new Vector2(0.5f), new Vector2(0f, 110f - index * 64f), new Vector2(640f, 56f), caption, BodyText, Palette.Text,
+        Label($"Row {index}", panel, new Vector2(0.5f), new Vector2(0f, 215f - index * 56f), new Vector2(780f, 50f), caption, BodyText, Palette.Text,
             align: TextAnchor.MiddleLeft);
 
     /// <summary>The gold and ruby balance labels with their icons, side by side.</summary>

@@ -5,9 +5,31 @@ using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Content.Scenes;
 
-/// <summary>The camera's weather effects, one inactive child each: rain, snow, drifting leaves and fog bands.</summary>
+/// <summary>
+/// The camera's weather effects, one inactive child each: rain, snow, drifting leaves, fog bands and a clear sky
+/// (an empty child), and which of them fit each arena theme: no snow on the beach or the volcano, no rain in the desert.
+/// </summary>
 internal static class FightSceneWeather
 {
+    public const int Rain = 0, Snow = 1, Leaves = 2, Fog = 3, Clear = 4;
+
+    private static readonly Dictionary<string, int[]> Fits = new()
+    {
+        ["meadow"] = [Rain, Leaves, Fog, Clear],
+        ["desert"] = [Fog, Clear],
+        ["beach"] = [Rain, Clear],
+        ["snow"] = [Snow, Fog],
+        ["night city"] = [Rain, Fog, Clear],
+        ["volcano"] = [Fog, Clear],
+        ["forest"] = [Leaves, Rain, Fog],
+        ["factory"] = [Rain, Fog, Clear],
+    };
+
+    /// <summary>The weathers that fit the arena theme <paramref name="theme"/>; every one for a theme not listed.</summary>
+    public static IReadOnlyList<int> FitsTheme(string theme) => Fits.TryGetValue(theme, out var list) ? list : All;
+
+    private static readonly int[] All = [Rain, Snow, Leaves, Fog, Clear];
+
     public static void Build(Transform weatherParent)
     {
         var rain = Effect("Rain", weatherParent, fromTop: true, e =>
@@ -70,6 +92,7 @@ internal static class FightSceneWeather
             e.endColor = new Color(235, 240, 245, 0);
         });
         _ = rain;
+        new GameObject("Clear", weatherParent).SetActive(false);
     }
 
     private static ParticleEffect Effect(string name, Transform parent, bool fromTop, Action<ParticleEffect> tune)

@@ -17,7 +17,8 @@ internal static class HomePages
     private const float BarHeight = 150f;
 
     /// <summary>Shop, home and missions side by side, each as wide as the window; the strip glides between them.</summary>
-    public static void BuildStrip(Transform mainUI, MainUIController main)
+    /// <summary>Builds the strip; returns the shop page's panel, for the shop to fill.</summary>
+    public static Transform BuildStrip(Transform mainUI, MainUIController main)
     {
         var strip = Fill(mainUI, "PageStrip");
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
@@ -39,7 +40,7 @@ internal static class HomePages
         main.missionTransform = PageSlot(pages.transform, "MissionPage", 2).transform;
 
         HomeLogo(main.homeTransform);
-        PagePanel(main.shopTransform, "Shop", new Vector2(1560f, 700f));
+        var shopPanel = PagePanel(main.shopTransform, "Shop", new Vector2(1560f, 700f));
         var missions = PagePanel(main.missionTransform, "Daily Missions", new Vector2(1300f, 700f));
         var view = Node(missions, "MissionList", Top, new Vector2(0f, -130f), new Vector2(1180f, 520f));
         view.gameObject.AddComponent<Mask>().showMaskGraphic = false;
@@ -54,8 +55,10 @@ internal static class HomePages
         grid.constraintCount = 1;
         grid.resizeToFit = true;
         list.content = rows;
+        HomeMissions.Build(main.missionTransform, rows.transform);
         main.scrollViewMission = list;
         main.gridDailyMission = grid;
+        return shopPanel;
     }
 
     private static RectTransform PageSlot(Transform pages, string name, int index)
@@ -89,15 +92,15 @@ internal static class HomePages
     }
 
     /// <summary>The gold and ruby counters, each with a button to the shop's pack page.</summary>
-    public static (Text gold, Text ruby) BuildMoney(Transform root, MainUIController main)
+    public static (Text gold, Text ruby) BuildMoney(Transform root, MainUIController main, GameController game)
     {
         var bar = Node(root, "TopBar", Top, new Vector2(0f, -BarHeight * 0.5f), new Vector2(1920f, BarHeight), Centre);
         var money = Node(bar.transform, "Money", Centre, HomeMoneyPos, new Vector2(720f, 96f));
         main.moneyTranform = money.transform;
         main.homeMoneyPos = HomeMoneyPos;
         main.shopMoneyPos = ShopMoneyPos;
-        var gold = Counter(money.transform, "Gold", -190f, MenuPictures.Coin, Palette.Gold, main.ButtonBuyGoldClick);
-        var ruby = Counter(money.transform, "Ruby", 190f, MenuPictures.Ruby, Palette.Ruby, main.ButtonBuyGemClick);
+        var gold = Counter(money.transform, "Gold", -190f, MenuPictures.Coin, Palette.Gold, game.OnButtonAddGoldClick);
+        var ruby = Counter(money.transform, "Ruby", 190f, MenuPictures.Ruby, Palette.Ruby, game.OnButtonAddRubyClick);
         return (gold, ruby);
     }
 

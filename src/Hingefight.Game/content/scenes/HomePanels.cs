@@ -76,40 +76,6 @@ internal static class HomePanels
         return face.gameObject;
     }
 
-    /// <summary>The daily reward panel (inactive): the week's seven days and the way back to the home page.</summary>
-    public static GameObject BuildDailyReward(Transform root, GameController game)
-    {
-        var screen = Fill(root, "DailyRewardPanel");
-        var panel = Node(screen.transform, "Panel", Centre, new Vector2(0f, -20f), new Vector2(1560f, 720f));
-        Panel(panel);
-        Label(panel.transform, "Title", "Daily Reward", Title, Top, new Vector2(0f, -30f), new Vector2(1200f, 100f), bold: true);
-        for (int d = 0; d < 7; d++)
-        {
-            bool big = d == 6;
-            var tile = Node(panel.transform, $"Day{d + 1}", Centre, new Vector2(-600f + d * 200f, 10f), new Vector2(180f, big ? 300f : 260f));
-            Box(tile, big ? ColorMath.Hex("#3A3252") : Palette.Button, 24f, raycast: false);
-            Label(tile.transform, "Day", $"Day {d + 1}", Body, Top, new Vector2(0f, -16f), new Vector2(160f, 48f), bold: true);
-            Picture(Node(tile.transform, "Gift", Centre, new Vector2(0f, -24f), new Vector2(big ? 120f : 96f)), MenuPictures.Gift,
-                big ? Palette.Gold : Palette.MutedText);
-        }
-        var back = MenuKit.Button(panel.transform, "BackButton", "Back", ButtonStyle.Raised, Bottom, new Vector2(0f, 40f), new Vector2(360f, ButtonHeight), () =>
-        {
-            void Close()
-            {
-                screen.gameObject.SetActive(false);
-                game.mainUI?.SetActive(true);
-                game.mainButton?.SetActive(true);
-                game.transionInOut?.FadeOut();
-            }
-            if (game.transionInOut != null) game.transionInOut.FadeIn(Close);
-            else Close();
-        }, MenuPictures.Back);
-        back.gameObject.AddComponent(new BackKey { button = back });
-        PopIn(panel.gameObject).playOnEnable = true;
-        screen.gameObject.SetActive(false);
-        return screen.gameObject;
-    }
-
     /// <summary>The fades' own canvas, above the menus and below the loading overlay.</summary>
     public static TransionInOut AddTransitions(Scene scene)
     {

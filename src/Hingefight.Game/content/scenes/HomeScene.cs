@@ -37,21 +37,41 @@ public static class HomeScene
 
         var mainUI = Fill(root, "MainUI");
         game.mainUI = mainUI.gameObject;
-        HomePages.BuildStrip(mainUI.transform, main);
-        var (gold, ruby) = HomePages.BuildMoney(root, main);
+        var shopPanel = HomePages.BuildStrip(mainUI.transform, main);
+        var (gold, ruby) = HomePages.BuildMoney(root, main, game);
         game.goldText = gold;
         game.rubyText = ruby;
         game.mainButton = HomePages.BuildPageButtons(root, main);
 
+        HomeShop.Build(shopPanel, root, main, shop, scene.engine.GetService<SoundBank>()?.coin);
         var settings = HomePanels.BuildSettings(root, sound);
         main.settingPanel = settings;
-        var daily = HomePanels.BuildDailyReward(root, game);
-        game.dailyRewardPanel = daily;
+        game.transionInOut = HomePanels.AddTransitions(scene);
+        var daily = HomeDailyReward.Build(root, game, main);
+        game.dailyRewardPanel = daily.gameObject;
+        game.dailyReward = daily;
+        game.mainUIController = main;
         HomePages.BuildHomeButtons(mainUI.transform, main, game, settings.gameObject);
+        HomeQuitPrompt.Build(root, main);
 
         canvas.gameObject.AddComponent(game);
         canvas.gameObject.AddComponent(main);
+        // A banner gets the top strip to itself: the money, the settings and daily buttons and the logo step down.
+        canvas.gameObject.AddComponent(new BannerStrip
+        {
+            shifted = new[] { "TopBar", "HomeButtonsLeft", "Logo", "Tagline" }.Select(n => FindDeep(root, n)!.gameObject.GetComponent<RectTransform>()!).ToArray(),
+        });
         scene.Add(canvas.gameObject);
-        game.transionInOut = HomePanels.AddTransitions(scene);
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        foreach (var c in t.Children)
+        {
+            if (c.gameObject.name == name) return c;
+            var f = FindDeep(c, name);
+            if (f != null) return f;
+        }
+        return null;
     }
 }

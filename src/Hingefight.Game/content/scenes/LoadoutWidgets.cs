@@ -50,6 +50,11 @@ internal static class LoadoutWidgets
         Picture(Node(lockRt.transform, "LockIcon", Centre, new Vector2(0f, 16f), new Vector2(88f)), MenuPictures.Lock, Palette.Gold);
         var lockText = Label(lockRt.transform, "LockText", ChooseWeapon.LockedText, Small, Bottom, new Vector2(0f, 10f), new Vector2(220f, 36f), Palette.Gold, bold: true);
         lockRt.gameObject.SetActive(false);
+        var newRt = Node(card.transform, "New", TopRight, new Vector2(-130f, -52f), new Vector2(120f, 48f));
+        Box(newRt, Palette.Primary, 24f, raycast: false);
+        Label(newRt, "NEW", Small, DarkText, bold: true);
+        newRt.transform.localRotation = -8f;
+        newRt.gameObject.SetActive(false);
         var label = Label(card.transform, "WeaponName", "", Body, Bottom, new Vector2(0f, 18f), new Vector2(ChooserSize.X - 60f, 52f), bold: true);
         var c = card.gameObject.AddComponent(new ChooseWeapon
         {
@@ -60,6 +65,7 @@ internal static class LoadoutWidgets
             weaponParentSprite = pics.transform,
             availableWeapons = new ListBool { listBool = Enumerable.Range(0, names.Count).Select(WeaponSlotFactory.Has).ToList() },
             lockText = lockText,
+            newMark = newRt.gameObject,
         });
         Arrows(card.transform, new Vector2(0f, 22f), ChooserSize.X, () => { c.BackButton(); changed?.Invoke(c); }, () => { c.NextButton(); changed?.Invoke(c); });
         return c;
@@ -68,9 +74,10 @@ internal static class LoadoutWidgets
     public static ChooseColor Colour(Transform parent, string name, Vector2 anchor, Vector2 pos, bool isPlayer1, Action<ChooseColor>? changed = null)
     {
         var card = Card(parent, name, anchor, pos, ChooserSize, "COLOUR");
-        var preview = Node(card.transform, "Preview", Centre, new Vector2(0f, -14f), new Vector2(200f, 240f));
+        var preview = Node(card.transform, "Preview", Centre, new Vector2(0f, -4f), new Vector2(190f, 220f));
         var img = Picture(preview, MenuPictures.Fighter);
-        var c = card.gameObject.AddComponent(new ChooseColor { listColor = FighterColors(), isPlayer1 = isPlayer1, playerSprite = img });
+        var skin = Label(card.transform, "SkinName", "", Small, Bottom, new Vector2(0f, 8f), new Vector2(ChooserSize.X - 260f, 32f), Palette.Gold, bold: true);
+        var c = card.gameObject.AddComponent(new ChooseColor { listColor = FighterColors(), isPlayer1 = isPlayer1, playerSprite = img, offerOwnedSkins = true, skinName = skin });
         // The arrows line up with the weapon card's beside it.
         Arrows(card.transform, new Vector2(0f, 22f), ChooserSize.X, () => { c.ButtonBack(); changed?.Invoke(c); }, () => { c.ButtonNext(); changed?.Invoke(c); });
         return c;

@@ -107,6 +107,7 @@ public static class RepairFightScene
         {
             w1.SaveWeaponIndex();
             w2.SaveWeaponIndex();
+            if (!w1.isLocked && !w2.isLocked) { w1.ConfirmChoice(); w2.ConfirmChoice(); }
             c1.SaveColor();
             c2.SaveColor();
             map.OnSaveMapIndex();
@@ -129,6 +130,7 @@ public static class RepairFightScene
         FightButton(page.transform, () =>
         {
             w.SaveWeaponIndex();
+            if (!w.isLocked) w.ConfirmChoice();
             c.SaveColor();
             controller.OnButtonFight();
         });

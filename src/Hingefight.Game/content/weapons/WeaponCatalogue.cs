@@ -22,6 +22,9 @@ internal static class WeaponCatalogue
         KnifeSlot.Definition,
         ScytheSlot.Definition,
         LanceSlot.Definition,
+        GauntletSlot.Definition,
+        PickaxeSlot.Definition,
+        FlameHandSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>

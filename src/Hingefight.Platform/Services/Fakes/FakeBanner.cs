@@ -9,6 +9,7 @@ public sealed class FakeBanner : IBannerAd
     public int loads { get; private set; }
     public bool destroyed { get; private set; }
     public bool isVisible { get; private set; }
+    public float height { get; set; } = 72f;
 
     public void Load() { loads++; isVisible = adUnitId.Length > 0; }
     public void Show() => isVisible = true;

@@ -25,7 +25,6 @@ internal static class DemonBookSlot
         Draw = Pictures,
         Sound = s => s.hitHeavy,
         Build = Build,
-        OwnedAtStart = true,
     };
 
     private static void Pictures(WeaponPictureSet set)

@@ -23,7 +23,6 @@ internal static class KatanaSlot
         Draw = Pictures,
         Sound = WeaponDefinition.Silent,
         Build = Build,
-        OwnedAtStart = true,
     };
 
     private static void Pictures(WeaponPictureSet set)

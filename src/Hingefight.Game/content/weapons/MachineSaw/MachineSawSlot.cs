@@ -28,7 +28,6 @@ internal static class MachineSawSlot
         Draw = Pictures,
         Sound = s => s.whoosh,
         Build = Build,
-        OwnedAtStart = true,
     };
 
     private static void Pictures(WeaponPictureSet set)

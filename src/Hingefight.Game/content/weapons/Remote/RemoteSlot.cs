@@ -20,7 +20,6 @@ internal static class RemoteSlot
         Draw = Pictures,
         Sound = WeaponDefinition.Silent,
         Build = Build,
-        OwnedAtStart = true,
     };
 
     private static void Pictures(WeaponPictureSet set)
