@@ -139,4 +139,32 @@ public class MeleeWeaponTests
         Assert.Equal(100f - template * lance.bonusDameSkill, rig.Victim.heathPoint, 3);
         Assert.Contains(lance.listParticle, fx => fx.isPlaying);
     }
+
+    [Fact]
+    public void Hook_ThrownAtTheArenaWall_Bites_ShowsItsRope_HaulsTheFighterThere_AndComesBackToTheHand()
+    {
+        using var rig = Holding(12, new Vector2(FighterLabScene.HalfWidth - 11f, 0f), Vector2.UnitX);
+        var pc = rig.fighter1;
+        var hook = Held<WeaponHook>(pc);
+        var rope = hook._trailRenderer!;
+        Assert.Same(pc.playerDirection!.handRG!.gameObject, hook.hand);
+        Assert.False(rope.gameObject.activeInHierarchy);
+        float startX = pc.corpRigid!.position.X;
+
+        hook.ActiveSkill();
+        Assert.True(rig.harness.StepUntil(() => hook.onMoveToTarget, 60), "the head bites into the wall");
+        Assert.True(hook.targetPos.X > FighterLabScene.HalfWidth - 2.5f, $"stuck at {hook.targetPos}"); // the eye, behind the prongs in the wall
+        rig.harness.Step();
+        Assert.True(rope.gameObject.activeInHierarchy);
+        Assert.Equal(hook.hand!.transform.position, rope.Points[0]);
+        Assert.Equal(hook.transform.position, rope.Points[1]);
+
+        Assert.True(rig.harness.StepUntil(() => hook.haveHook, 120), "back on the hand once hauled within reach");
+        Assert.True(pc.corpRigid.position.X > startX + 4f, $"hauled from {startX} to {pc.corpRigid.position.X}");
+        Assert.True(Vector2.Distance(pc.corpRigid.position, hook.targetPos) <= WeaponHook.ArriveDistance + 1f);
+        rig.harness.Step();
+        Assert.False(rope.gameObject.activeInHierarchy);
+        Assert.True(hook.hingeJoint!.enabled);
+        Assert.True(Vector2.Distance(hook.transform.position, hook.hand.transform.position) < 0.3f);
+    }
 }

@@ -22,6 +22,7 @@ internal static class WeaponCatalogue
         KnifeSlot.Definition,
         ScytheSlot.Definition,
         LanceSlot.Definition,
+        HookSlot.Definition,
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
