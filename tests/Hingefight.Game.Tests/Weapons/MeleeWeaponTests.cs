@@ -167,4 +167,32 @@ public class MeleeWeaponTests
         Assert.True(hook.hingeJoint!.enabled);
         Assert.True(Vector2.Distance(hook.transform.position, hook.hand.transform.position) < 0.3f);
     }
+
+    [Fact]
+    public void Shield_Wave_ShovesTheOpponentAwayWithoutHurtingIt_AndPassesTheWielderBy()
+    {
+        using var rig = Holding(13, new Vector2(-5f, 0f), Vector2.UnitX, opponentAt: new Vector2(5f, 0f));
+        var shield = Held<WeaponShield>(rig.fighter1);
+        var wave = shield.wave!;
+        Assert.Equal(Content.Layers.Fighter1Projectile, wave.gameObject.layer);
+        var own = rig.fighter1.corpRigid!;
+        var foe = rig.fighter2.corpRigid!;
+        float foeHealth = rig.fighter2.heathPoint, ownHealth = rig.fighter1.heathPoint;
+        float foeStart = foe.position.X;
+
+        shield.ActiveSkill();
+        Assert.True(wave.gameObject.activeInHierarchy);
+        float fastestFoe = 0f, fastestOwnBack = 0f;
+        while (wave.gameObject.activeInHierarchy)
+        {
+            rig.harness.Step();
+            fastestFoe = MathF.Max(fastestFoe, foe.velocity.X);
+            fastestOwnBack = MathF.Min(fastestOwnBack, own.velocity.X);
+        }
+        Assert.True(fastestFoe > 5f, $"the opponent is shoved away, fastest {fastestFoe}");
+        Assert.True(foe.position.X > foeStart + 1f, $"from {foeStart} to {foe.position.X}");
+        Assert.Equal(foeHealth, rig.fighter2.heathPoint);
+        Assert.Equal(ownHealth, rig.fighter1.heathPoint);
+        Assert.True(fastestOwnBack > -3f, $"the wielder is not shoved by its own wave ({fastestOwnBack})");
+    }
 }

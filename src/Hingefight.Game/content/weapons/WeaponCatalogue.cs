@@ -23,6 +23,7 @@ internal static class WeaponCatalogue
         ScytheSlot.Definition,
         LanceSlot.Definition,
         HookSlot.Definition,
+        ShieldSlot.Definition,
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
