@@ -195,4 +195,29 @@ public class MeleeWeaponTests
         Assert.Equal(ownHealth, rig.fighter1.heathPoint);
         Assert.True(fastestOwnBack > -3f, $"the wielder is not shoved by its own wave ({fastestOwnBack})");
     }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void ComputerFight_WithTheWeaponOnBothSides_FiresItsSkillsAndStaysInTheArena(int number)
+    {
+        using var rig = ScriptedFight.Start(seed: 3, weapons: (number, number));
+        int fired = 0;
+        foreach (var pc in new[] { rig.fighter1, rig.fighter2 })
+        {
+            var w = pc.currentWeapon!.GetComponent<Weapon>()!;
+            Assert.Equal(number, pc.currentWeapon.transform.GetSiblingIndex() + 1);
+            w.IsSkillReady += ready => { if (!ready) fired++; };
+        }
+        rig.Seconds(20f);
+        Assert.True(fired >= 4, $"skills fired {fired} times");
+        foreach (var pc in new[] { rig.fighter1, rig.fighter2 })
+        {
+            var p = pc.corpRigid!.position;
+            Assert.True(MathF.Abs(p.X) < FighterLabScene.HalfWidth && p.Y > -1f && float.IsFinite(p.Y), $"{pc.name} at {p}");
+        }
+    }
 }
