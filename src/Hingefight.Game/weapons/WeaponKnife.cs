@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace Hingefight.Game.Weapons;
 
 /// <summary>
-/// The knife. Its skill blinks the whole wielder <see cref="powerDash"/> units along the aim. A landing spot inside a
+/// The knife. Its skill blinks the whole wielder <see cref="powerDash"/> units along the aim, pose and all. A landing spot inside a
 /// wall or the ground is refused: nothing happens and the skill stays ready, so the player can try again at once.
 /// </summary>
 public sealed class WeaponKnife : Weapon
@@ -30,8 +30,13 @@ public sealed class WeaponKnife : Weapon
 
         base.ActiveSkill();
         SoundController.Instance?.PlayEffectSound(skillSound);
+        // The torso lands powerDash along the aim from the knife and every other part keeps its place around it:
+        // piled on one point, the ragdoll's joints would burst the parts apart at several times a sprint.
         var to = (Vector2)transform.position + aim * powerDash;
-        for (int i = 0; i < owner.listRg.Count; i++) if (owner.listRg[i] != null) owner.listRg[i].position = to;
+        var anchor = owner.corpRigid ?? owner.listRg[0];
+        var shift = to - anchor.position;
+        for (int i = 0; i < owner.listRg.Count; i++) if (owner.listRg[i] != null) owner.listRg[i].position += shift;
+        if (rg != null) rg.position += shift; // the knife goes with its hand, or the weld would yank the hand back
         if (effectBlink != null && owner.corpRigid != null)
         {
             effectBlink.transform.position = owner.corpRigid.position;

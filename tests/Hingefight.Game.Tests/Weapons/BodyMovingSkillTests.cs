@@ -43,17 +43,21 @@ public class BodyMovingSkillTests
     }
 
     [Fact]
-    public void Knife_BlinksEveryBodyPowerDashAlongTheAim_FromTheKnife_AndStartsTheCooldown()
+    public void Knife_BlinksTheTorsoPowerDashAlongTheAim_FromTheKnife_WithThePoseKept_AndStartsTheCooldown()
     {
         using var rig = Knife();
         var from = rig.Weapon.transform.position;
+        var torso = rig.Wielder.corpRigid!;
+        var offsets = rig.Wielder.listRg.Select(b => b.position - torso.position).ToArray();
         rig.Fire();
         Assert.False(rig.Weapon.isSkillReady);
         Assert.Equal(1, rig.Effects.playCount);
-        foreach (var b in rig.Wielder.listRg)
+        Assert.Equal(from.X + 10f, torso.position.X, 3);
+        Assert.Equal(from.Y, torso.position.Y, 3);
+        for (int i = 0; i < offsets.Length; i++)
         {
-            Assert.Equal(from.X + 10f, b.position.X, 3);
-            Assert.Equal(from.Y, b.position.Y, 3);
+            Assert.Equal(offsets[i].X, rig.Wielder.listRg[i].position.X - torso.position.X, 3);
+            Assert.Equal(offsets[i].Y, rig.Wielder.listRg[i].position.Y - torso.position.Y, 3);
         }
     }
 

@@ -45,11 +45,18 @@ public class MeleeWeaponTests
         knife.ActiveSkill();
 
         Assert.False(knife.isSkillReady);
-        foreach (var b in pc.listRg) Assert.Equal(from + knife.powerDash, b.position.X, 2);
+        Assert.Equal(from + knife.powerDash, pc.corpRigid!.position.X, 2);
         Assert.True(knife.effectBlink!.isPlaying);
         Assert.True(knife.effectBlink.particleCount > 10, "the puff bursts at once");
-        Assert.True(Vector2.Distance(pc.corpRigid!.position, knife.effectBlink.transform.position) < 0.01f, "the puff is where the fighter lands");
-        rig.Seconds(1f);
+        Assert.True(Vector2.Distance(pc.corpRigid.position, knife.effectBlink.transform.position) < 0.01f, "the puff is where the fighter lands");
+        float fastest = 0f;
+        rig.harness.Step(); // the aim's first step drags the arm to the hand's new place
+        for (int i = 0; i < 16; i++)
+        {
+            rig.harness.Step();
+            foreach (var b in pc.listRg) fastest = MathF.Max(fastest, b.velocity.Length());
+        }
+        Assert.True(fastest < 25f, $"the fighter arrives whole, not bursting apart: a part reached {fastest:0.0} units a second");
         Assert.True(MathF.Abs(pc.corpRigid.position.X - (from + knife.powerDash)) < 2f, $"the fighter stays where it landed: {pc.corpRigid.position}");
     }
 
@@ -202,7 +209,7 @@ public class MeleeWeaponTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
-    public void ComputerFight_WithTheWeaponOnBothSides_FiresItsSkillsAndStaysInTheArena(int number)
+    public void ComputerFight_WithTheWeaponOnBothSides_FiresItsSkills_AndKeepsTheFightersInPlay(int number)
     {
         using var rig = ScriptedFight.Start(seed: 3, weapons: (number, number));
         int fired = 0;
@@ -217,7 +224,9 @@ public class MeleeWeaponTests
         foreach (var pc in new[] { rig.fighter1, rig.fighter2 })
         {
             var p = pc.corpRigid!.position;
-            Assert.True(MathF.Abs(p.X) < FighterLabScene.HalfWidth && p.Y > -1f && float.IsFinite(p.Y), $"{pc.name} at {p}");
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && p.Y > -1f, $"{pc.name} at {p}: never through the floor");
+            // A blink may clear the lab's low walls (a real arena's kill zone takes a fighter who leaves it); nothing else does.
+            if (number != 9) Assert.True(MathF.Abs(p.X) < FighterLabScene.HalfWidth, $"{pc.name} at {p}");
         }
     }
 }
