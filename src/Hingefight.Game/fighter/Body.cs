@@ -12,10 +12,10 @@ public sealed class Body : Component
     /// <summary>The fighter this zone belongs to (template).</summary>
     public PlayerController? _playerController;
 
-    /// <summary>Forwards a hit to the fighter (see <see cref="PlayerController.OnGetDame"/>).</summary>
+    /// <summary>Forwards a hit to the fighter (see <see cref="PlayerController.OnGetDame"/>); a zone linked to no fighter takes no hit.</summary>
     public void OnGetDame(float dame, Vector2 pos, bool isShowEffect, Action? isDamed)
     {
-        _playerController!.OnGetDame(dame, pos, isShowEffect, isDamed);
+        _playerController?.OnGetDame(dame, pos, isShowEffect, isDamed);
     }
 
     /// <summary>Runs the fighter's poison: <paramref name="time"/> ticks of <paramref name="damePerSec"/>, one per <paramref name="delay"/> seconds.</summary>

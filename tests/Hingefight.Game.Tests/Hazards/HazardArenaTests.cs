@@ -121,20 +121,23 @@ public class HazardArenaTests
     }
 
     [Theory]
-    [InlineData("sunken temple", "Rain")]
-    [InlineData("sawmill", "Leaves")]
-    [InlineData("quarry", "Fog")]
-    [InlineData("wind tower", "")]
-    [InlineData("forge", "")]
-    public void AHazardArena_BringsItsOwnWeather(string arena, string weather)
+    [InlineData("sunken temple", new[] { "Rain", "Fog" })]
+    [InlineData("sawmill", new[] { "Leaves", "Clear" })]
+    [InlineData("quarry", new[] { "Fog", "Rain" })]
+    [InlineData("wind tower", new[] { "Clear" })]
+    [InlineData("forge", new[] { "Clear" })]
+    public void AHazardArena_HasOneOfItsOwnWeathers(string arena, string[] fitting)
     {
-        using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: 3);
-        fight.engine.Store.SetInt(StaticString.MapIndex, ArenaOf(arena));
-        fight.StartRun();
-        for (int i = 0; i < 3; i++) fight.Frame(1f / 60f);
-        var sky = fight.engine.FindObjectOfType<FightCamera>()!.weatherParent!;
-        var on = Enumerable.Range(0, sky.childCount).Select(sky.GetChild).Where(t => t.gameObject.activeSelf).Select(t => t.gameObject.name).ToArray();
-        Assert.Equal(weather == "" ? [] : new[] { weather }, on);
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: seed);
+            fight.engine.Store.SetInt(StaticString.MapIndex, ArenaOf(arena));
+            fight.StartRun();
+            for (int i = 0; i < 3; i++) fight.Frame(1f / 60f);
+            var sky = fight.engine.FindObjectOfType<FightCamera>()!.weatherParent!;
+            var on = Enumerable.Range(0, sky.childCount).Select(sky.GetChild).Where(t => t.gameObject.activeSelf).Select(t => t.gameObject.name).ToArray();
+            Assert.Contains(Assert.Single(on), fitting);
+        }
     }
 
     [Theory]

@@ -59,4 +59,16 @@ public class HitsTests
         Assert.Equal(dx, d.X, 5);
         Assert.Equal(dy, d.Y, 5);
     }
+
+    [Fact]
+    public void AHitOnAHitZoneLinkedToNoFighter_HurtsNobody_AndDoesNotFail()
+    {
+        using var rig = FighterRig.Single();
+        var loose = new GameObject("LooseZone") { tag = "Body" };
+        loose.AddComponent(new Body());
+        rig.harness.Scene.Add(loose);
+        rig.harness.Step();
+        Assert.Null(Hits.Apply(loose, new Hit(10f, Vector2.Zero, new Vector2(100f, 0f), null)));
+        Assert.Equal(100f, rig.fighter1.heathPoint);
+    }
 }

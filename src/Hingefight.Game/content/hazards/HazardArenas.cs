@@ -10,8 +10,8 @@ namespace Hingefight.Game.Content.Hazards;
 /// <summary>
 /// What the hazard arenas carry beyond their slabs, by theme: the sunken temple's spiked pit and bumpers, the
 /// sawmill's floor saw and high saw, the quarry's barrels and falling TNT, the wind tower's fans and breaking and
-/// growing platforms, the forge's lift and sweeping fire. Also their weather, their wall sets and the hazard
-/// shapes their chooser thumbnails show. Other arenas get nothing here.
+/// growing platforms, the forge's lift and sweeping fire. Also their wall sets and the hazard shapes their chooser
+/// thumbnails show (their weathers are listed with every theme's, in the Fight scene's weather). Other arenas get nothing here.
 /// </summary>
 public static class HazardArenas
 {
@@ -27,18 +27,7 @@ public static class HazardArenas
             case SilhouetteKind.Forge: Forge(engine, arena); break;
             default: return;
         }
-        if (engine != null) new GameObject("Weather", arena).AddComponent(new ArenaWeather { weather = WeatherOf(theme.kind) });
     }
-
-    /// <summary>The camera weather effect that suits a hazard arena ("" for a clear sky).</summary>
-    public static string WeatherOf(SilhouetteKind kind) => kind switch
-    {
-        SilhouetteKind.Ruins => "Rain",
-        SilhouetteKind.Mill => "Leaves",
-        SilhouetteKind.Quarry => "Fog",
-        SilhouetteKind.Skyline => "", // high above the clouds: a clear sky, so the fans' airflow reads
-        _ => "",
-    };
 
     private static void Temple(Engine? engine, Transform arena)
     {

@@ -23,6 +23,12 @@ internal static class FightSceneWeather
         ["volcano"] = [Fog, Clear],
         ["forest"] = [Leaves, Rain, Fog],
         ["factory"] = [Rain, Fog, Clear],
+        ["sunken temple"] = [Rain, Fog],
+        ["sawmill"] = [Leaves, Clear],
+        ["quarry"] = [Fog, Rain],
+        // high above the clouds, and in the forge's heat, a clear sky, so the fans' airflow and the embers read
+        ["wind tower"] = [Clear],
+        ["forge"] = [Clear],
     };
 
     /// <summary>The weathers that fit the arena theme <paramref name="theme"/>; every one for a theme not listed.</summary>
