@@ -160,7 +160,8 @@ public class MeleeWeaponTests
 
         hook.ActiveSkill();
         Assert.True(rig.harness.StepUntil(() => hook.onMoveToTarget, 60), "the head bites into the wall");
-        Assert.True(hook.targetPos.X > FighterLabScene.HalfWidth - 2.5f, $"stuck at {hook.targetPos}"); // the eye, behind the prongs in the wall
+        float prongs = Content.Weapons.HookDrawing.Crown.Y + Content.Weapons.HookDrawing.CrownRadius;
+        Assert.True(hook.targetPos.X > FighterLabScene.HalfWidth - prongs - 0.3f, $"stuck at {hook.targetPos}"); // the eye, behind the prongs in the wall
         rig.harness.Step();
         Assert.True(rope.gameObject.activeInHierarchy);
         Assert.Equal(hook.hand!.transform.position, rope.Points[0]);

@@ -10,14 +10,18 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 internal static class HookDrawing
 {
-    /// <summary>Centre of the prongs' crown above the eye, and the radius that covers them.</summary>
-    public static readonly Vector2 Crown = new(0, 1.35f);
-    public const float CrownRadius = 0.62f;
+    /// <summary>The head is drawn this much bigger than its sketch below, so it reads at a glance in a fight.</summary>
+    public const float Size = 1.25f;
+
+    /// <summary>Centre of the prongs' crown above the eye, and the radius that covers them (drawn size).</summary>
+    public static readonly Vector2 Crown = new Vector2(0, 1.35f) * Size;
+    public const float CrownRadius = 0.62f * Size;
 
     public static readonly Color Rope = ColorMath.Hex("#3B2A1F");
 
-    public static void Grapnel(WeaponPen p)
+    public static void Grapnel(WeaponPen pen)
     {
+        var p = new WeaponPen(pen.Picture, pen.Turn, pen.Scale * Size, pen.Offset);
         p.Ring(new(0, 0.02f), 0.2f, 0.1f, C.DarkIron);
         p.Capsule(new(0, 0.2f), new(0, 1.95f), 0.12f, C.Iron);
         for (int side = -1; side <= 1; side += 2)

@@ -53,7 +53,7 @@ internal static class HookSlot
         w.hitSound = Engine.Current?.GetService<SoundBank>()?.clash;
         Picture(slot, InHand);
         Circle(slot, SkillHome.Across(HookDrawing.Crown), HookDrawing.CrownRadius);
-        Box(slot, SkillHome.Across(new Vector2(0, 0.6f)), new(1.2f, 0.3f));
+        Box(slot, SkillHome.Across(new Vector2(0, 0.6f * HookDrawing.Size)), new(1.2f * HookDrawing.Size, 0.3f * HookDrawing.Size));
         w._trailRenderer = HookRope.Build(mount, slot.transform);
         return slot;
     }
