@@ -9,8 +9,9 @@ namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
 /// The common make-up of every weapon slot: one inactive object that is the weapon's body (tagged "Weapon" on the
-/// wielder's weapon layer, its grip at the object's origin and its length along local +y unless it says otherwise), welded by the grip to
-/// the centre of the wielder's hand, carrying the weapon component, its picture and its collider shapes.
+/// wielder's weapon layer, its grip at the object's origin and its length along local +y unless it says otherwise),
+/// welded by the grip to the centre of the wielder's hand, carrying the weapon component, its picture and its collider
+/// shapes.
 /// </summary>
 internal static class WeaponSlotBuilder
 {
