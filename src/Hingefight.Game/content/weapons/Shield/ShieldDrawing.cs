@@ -20,6 +20,13 @@ internal static class ShieldDrawing
         new(0.45f, -0.45f - grow), new(0, -0.7f - grow), new(-0.45f, -0.45f - grow), new(-0.85f - grow, 0.1f), new(-1.08f - grow, 1.0f),
     ];
 
+    /// <summary>
+    /// The collider: the rimmed outline in seven corners, one convex piece, so growing and shrinking the shield rebuilds
+    /// a single shape.
+    /// </summary>
+    public static Vector2[] Hull() =>
+        [new(-1.22f, 2.32f), new(1.22f, 2.32f), new(1.2f, 1.0f), new(0.97f, 0.1f), new(0, -0.82f), new(-0.97f, 0.1f), new(-1.2f, 1.0f)];
+
     public static void Shield(WeaponPen p)
     {
         p.Polygon(C.MetalEdge, Outline(0.12f));

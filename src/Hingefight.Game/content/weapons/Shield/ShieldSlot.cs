@@ -46,7 +46,7 @@ internal static class ShieldSlot
         w.skillSuration = SkillDuration;
         w.distanceSpawn = DistanceSpawn;
         Picture(slot, InHand);
-        Polygon(slot, ShieldDrawing.Outline(0.12f));
+        Polygon(slot, ShieldDrawing.Hull());
         w.wave = ShieldWaveLook.Build(mount, WaveSpeed, WaveLife);
         return slot;
     }
