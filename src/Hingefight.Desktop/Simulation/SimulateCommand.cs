@@ -95,8 +95,8 @@ public static class SimulateCommand
         {
             report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
             {
-                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3} (seed {4})",
-                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed));
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {5:0.0} s pressed against walls (seed {4})",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed, f.wallSeconds));
             });
         }
         catch (NotSupportedException ex)
@@ -135,8 +135,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena))));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {4:0.0} s pressed against walls",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), f.wallSeconds)));
             report.WriteSummary(output);
             if (stop.signal is { } signal)
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
 using Hingefight.Platform;
 
@@ -86,11 +87,13 @@ public sealed class MatchSimulator : IDisposable
         for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
         float seconds = (float)(engine.clock.frameTimeAsDouble - start);
         int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
-        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena };
+        float walls = 0f;
+        foreach (var guard in engine.FindObjectsOfType<EdgeGuard>()) walls += guard.pressedSeconds;
+        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena, wallSeconds = walls };
         string text = ctl.resultFightText?.text ?? "";
         string winner = text.EndsWith(" Win", StringComparison.Ordinal) ? text[..^4] : text;
         if (winner.Length == 0) winner = ctl.player1 != null && ctl.player1.canDoDame ? "Player 1" : "Player 2";
-        return new FightRecord(number, seconds, winner) { arena = arena };
+        return new FightRecord(number, seconds, winner) { arena = arena, wallSeconds = walls };
     }
 
     /// <summary>Runs frames until the game has loaded its next fight; false when it does not (the run is over).</summary>

@@ -59,6 +59,8 @@ public class SimulateCommandTests
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
+        Assert.Contains("fights ended by the time cap: ", output);
+        Assert.Contains("pressed against walls", output);
     }
 
     [Fact]
