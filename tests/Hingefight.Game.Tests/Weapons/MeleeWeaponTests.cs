@@ -40,12 +40,12 @@ public class MeleeWeaponTests
         var pc = rig.fighter1;
         var knife = Held<WeaponKnife>(pc);
         Assert.NotNull(knife.effectBlink);
-        float from = knife.transform.position.X;
+        float from = pc.corpRigid!.position.X;
 
         knife.ActiveSkill();
 
         Assert.False(knife.isSkillReady);
-        Assert.Equal(from + knife.powerDash, pc.corpRigid!.position.X, 2);
+        Assert.Equal(from + knife.powerDash, pc.corpRigid.position.X, 2);
         Assert.True(knife.effectBlink!.isPlaying);
         Assert.True(knife.effectBlink.particleCount > 10, "the puff bursts at once");
         Assert.True(Vector2.Distance(pc.corpRigid.position, knife.effectBlink.transform.position) < 0.01f, "the puff is where the fighter lands");
