@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
+using Hingefight.Game.State;
 using Hingefight.Platform;
 
 namespace Hingefight.Game.Simulation;
@@ -41,6 +42,7 @@ public sealed class MatchSimulator : IDisposable
     public SimulationReport Run(Action<FightRecord>? onFight = null)
     {
         var wall = Stopwatch.StartNew();
+        PinWeapons(1);
         ChooseArena(1);
         StartFreshFight();
         for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
@@ -50,6 +52,7 @@ public sealed class MatchSimulator : IDisposable
             _fights.Add(record);
             onFight?.Invoke(record);
             if (n == _o.fights) break;
+            PinWeapons(n + 1);
             ChooseArena(n + 1); // read when the next fight's scene sets up, whoever loads it
             if (!record.decided || !WaitForNextFight()) StartFreshFight();
         }
@@ -68,6 +71,14 @@ public sealed class MatchSimulator : IDisposable
             _ => _o.arena,
         };
         engine.Store.SetInt(State.StaticString.MapIndex, m);
+    }
+
+    /// <summary>Saves fight <paramref name="fight"/>'s pinned weapons as the loadout, read when its fighters are built.</summary>
+    private void PinWeapons(int fight)
+    {
+        if (_o.WeaponsFor(fight) is not { } pair) return;
+        engine.Store.SetInt(StaticString.WeaponPlayer1Index, pair.fighter1);
+        engine.Store.SetInt(StaticString.WeaponPlayer2Index, pair.fighter2);
     }
 
     /// <summary>Loads the Fight scene as the first fight of a new run.</summary>

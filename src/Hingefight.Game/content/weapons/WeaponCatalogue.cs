@@ -19,6 +19,7 @@ internal static class WeaponCatalogue
         DemonBookSlot.Definition,
         KatanaSlot.Definition,
         RemoteSlot.Definition,
+        AxeSlot.Definition,
         KnifeSlot.Definition,
         ScytheSlot.Definition,
         LanceSlot.Definition,
@@ -27,6 +28,13 @@ internal static class WeaponCatalogue
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
+        GunSlot.Definition,
+        GatlingSlot.Definition,
+        BowSlot.Definition,
+        BombSlot.Definition,
+        RocketSlot.Definition,
+        ShurikenSlot.Definition,
+        YoYoSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
