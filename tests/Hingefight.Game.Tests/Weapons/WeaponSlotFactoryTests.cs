@@ -81,7 +81,8 @@ public class WeaponSlotFactoryTests
             // solid, except a flame's area, which hurts what enters it instead of striking
             Assert.False(c.isTrigger && c.gameObject.GetComponent<Flamme>() == null, $"{c.gameObject.name} is a trigger");
         }
-        var picture = slot.GetComponent<SpriteRenderer>();
+        // the mace shows its picture on a holder of its own, which it shifts as it swaps pictures
+        var picture = slot.GetComponent<WeaponMace>()?.thisPictureRenderer ?? slot.GetComponent<SpriteRenderer>();
         Assert.NotNull(picture);
         Assert.Equal(WeaponPictures.PictureName(number), picture.spriteName);
         Assert.NotNull(picture.sprite);
