@@ -22,6 +22,7 @@ internal static class WeaponCatalogue
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
+        SlingshotSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>

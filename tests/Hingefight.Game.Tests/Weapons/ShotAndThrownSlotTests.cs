@@ -1,0 +1,109 @@
+using Hingefight.Game.Content;
+using Hingefight.Game.Content.Weapons;
+using Hingefight.Game.Fighter;
+using Hingefight.Game.Match;
+using Hingefight.Game.Weapons;
+using Hingefight.Platform;
+using Hingefight.Platform.Physics;
+using Hingefight.Platform.UI;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Game.Tests.Weapons;
+
+/// <summary>The slingshot, boomerang and flame shield as the catalogue builds them, held by a wielder facing an opponent.</summary>
+public class ShotAndThrownSlotTests
+{
+    private sealed class Duel : IDisposable
+    {
+        public readonly GameHarness H = new(setup: e => e.SetService(new SoundBank()));
+        public PlayerController Wielder = null!, Opponent = null!;
+        public Rigidbody2D Hand = null!, OpponentTorso = null!;
+        public GameObject Slot = null!;
+
+        /// <param name="opponentAt">Where the opponent's torso floats; the wielder's hand is at (0, 6), aiming +x.</param>
+        public Duel(int weapon, Vector2 opponentAt, Vector2 hold)
+        {
+            H.Load("Duel", s =>
+            {
+                Layers.Apply(s.engine.Physics);
+                WeaponPictures.EnsureRegistered(s.engine);
+                s.CreateObject("FightScene").AddComponent<FightSceneController>();
+                Wielder = Fighter(s, "Player1", new Vector2(0f, 5f), Layers.Fighter1Body, out Hand, out _);
+                Opponent = Fighter(s, "Player2", opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
+                var aim = Wielder.gameObject.AddComponent(new PlayerDirection { playerController = Wielder, lockDirection = true, direction = Vector2.UnitX, enemy = Opponent });
+                Wielder.playerDirection = aim;
+                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(Hand, Wielder, Layers.Fighter1Weapon, "Player1", hold));
+                Slot.transform.SetParent(Wielder.transform, true);
+            });
+            H.Step();
+            Slot.SetActive(true);
+            H.Step();
+        }
+
+        private static PlayerController Fighter(Scene s, string tag, Vector2 at, int layer, out Rigidbody2D hand, out Rigidbody2D torso)
+        {
+            var root = s.CreateObject("Fighter " + tag);
+            root.tag = tag;
+            var pc = root.AddComponent(new PlayerController { heathPoint = 100f, heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>() });
+            var t = new GameObject("Torso", root.transform) { tag = "Body", layer = layer };
+            t.transform.position = at;
+            torso = t.AddComponent<Rigidbody2D>();
+            torso.bodyType = RigidbodyType2D.Kinematic;
+            t.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
+            t.AddComponent(new Body { _playerController = pc });
+            pc.corpRigid = torso;
+            var h = new GameObject("Hand", root.transform) { layer = layer };
+            h.transform.position = at + new Vector2(0f, 1f);
+            hand = h.AddComponent<Rigidbody2D>();
+            hand.bodyType = RigidbodyType2D.Static;
+            return pc;
+        }
+
+        public T Weapon<T>() where T : Weapon => Slot.GetComponent<T>()!;
+
+        public void Run(float seconds) => H.StepSeconds(seconds);
+
+        public void Dispose() => H.Dispose();
+    }
+
+    [Fact]
+    public void TheSlingshot_FiresRubberBulletsThatHurtTheEnemyTorso_AndItsChargePoisonsOnce()
+    {
+        // held upright, the fork's mouth is about 2 units above the hand: the opponent floats at that height
+        using var duel = new Duel(30, new Vector2(12f, 8f), Vector2.UnitY);
+        var sling = duel.Weapon<WeaponSlingshot>();
+        var charge = duel.Slot.GetComponent<SlingshotCharge>()!;
+        Assert.True(charge.pouch!.activeSelf, "a charged slingshot shows its glowing pouch");
+        duel.H.Step();
+        Assert.Empty(sling.listArrow); // nothing fires until the hand stick is held
+
+        duel.Wielder.handJoy = new GameObject("HandStick").AddComponent<Joystick>();
+        duel.Wielder.handJoy.IsTouching = true;
+        Assert.True(duel.H.StepUntil(() => duel.Opponent.heathPoint < 100f, 120), "a rubber bullet reaches the opponent");
+        var bullet = sling.listArrow[0];
+        Assert.Null(bullet.transform.parent); // flies in the arena, not with the fork
+        Assert.Equal(Layers.Fighter1Projectile, bullet.layer);
+        Assert.False(bullet.activeSelf, "a bullet ends on the part it strikes");
+        Assert.Equal(100f - sling.Dame, duel.Opponent.heathPoint);
+        Assert.False(sling.isSkillReadyToUse, "the first strike spends the charge");
+        duel.H.Step();
+        Assert.False(charge.pouch.activeSelf);
+        Assert.True(charge.poisoned!.gameObject.activeSelf, "the poisoned fighter bubbles");
+        Assert.Equal((Vector2)duel.OpponentTorso.position, (Vector2)charge.poisoned.transform.position);
+
+        duel.Run(SlingshotSlot.PoisonDelay + 0.05f); // the poison lands before the next bullet
+        Assert.Equal(100f - sling.Dame - SlingshotSlot.PoisonDame, duel.Opponent.heathPoint);
+        float twoMore = 100f - 3f * sling.Dame - SlingshotSlot.PoisonDame; // two more bullets, no more poison
+        Assert.True(duel.H.StepUntil(() => duel.Opponent.heathPoint <= twoMore, (int)(2.5f * SlingshotSlot.ShotDelay * 60f)));
+        duel.Run(0.3f);
+        Assert.Equal(twoMore, duel.Opponent.heathPoint);
+        Assert.False(charge.poisoned.gameObject.activeSelf);
+        Assert.Equal(100f, duel.Wielder.heathPoint);
+        Assert.InRange(sling.listArrow.Count, 1, 3); // steady fire reuses its bullets
+
+        duel.Wielder.handJoy.IsTouching = false; // else the next bullet spends the charge as soon as it is back
+        duel.Run(SlingshotSlot.ChargeSeconds);
+        Assert.True(sling.isSkillReadyToUse);
+        Assert.True(charge.pouch.activeSelf);
+    }
+}
