@@ -106,4 +106,39 @@ public class ShotAndThrownSlotTests
         Assert.True(sling.isSkillReadyToUse);
         Assert.True(charge.pouch.activeSelf);
     }
+
+    [Fact]
+    public void TheBoomerang_ThrownFromTheHand_StrikesTheOpponentOnItsWay_AndIsCaughtBackInTheHand()
+    {
+        using var duel = new Duel(31, new Vector2(9f, 6.5f), Vector2.UnitY);
+        var boomerang = duel.Weapon<WeaponBoomerang>();
+        var flight = duel.Slot.GetComponent<ThrownFlight>()!;
+        var grip = Assert.IsType<FixedJoint2D>(boomerang.hingeJoint);
+        Assert.Same(duel.Slot, grip.gameObject);
+        Assert.Same(duel.Hand.gameObject, boomerang.hand);
+        float heldGravity = boomerang.rg!.gravityScale;
+
+        boomerang.ActiveSkill();
+        duel.H.Step();
+        Assert.False(grip.enabled, "thrown, the boomerang leaves the hand");
+        Assert.True(boomerang.autoRotate);
+        Assert.Equal(0f, boomerang.rg.gravityScale);
+        Assert.True(flight.flightEffect!.activeSelf, "it whirls in flight");
+        float farthest = 0f;
+        Assert.True(duel.H.StepUntil(() =>
+        {
+            farthest = MathF.Max(farthest, boomerang.rg.position.X - duel.Hand.position.X);
+            return grip.enabled;
+        }, (int)(BoomerangSlot.MaxFlight * 60f) + 10), "caught back");
+        Assert.InRange(farthest, 5f, BoomerangSlot.MaxDistance + 3f);
+        Assert.Equal(100f - boomerang.Dame, duel.Opponent.heathPoint); // struck once on its way
+        Assert.True(duel.H.Clock.time < BoomerangSlot.MaxFlight, "it turned home on the strike, not at the time limit");
+
+        duel.H.Step();
+        Assert.False(boomerang.autoRotate || boomerang.isBack);
+        Assert.Equal((Vector2)duel.Hand.position, boomerang.rg.position);
+        Assert.Equal(heldGravity, boomerang.rg.gravityScale);
+        Assert.False(flight.flightEffect.activeSelf);
+        Assert.Equal(100f, duel.Wielder.heathPoint);
+    }
 }

@@ -23,6 +23,7 @@ internal static class WeaponCatalogue
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
         SlingshotSlot.Definition,
+        BoomerangSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
