@@ -5,6 +5,7 @@ using Hingefight.Game.Match;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Platform.Rendering;
 using Hingefight.Platform.UI;
 using Microsoft.Xna.Framework;
 
@@ -140,5 +141,47 @@ public class ShotAndThrownSlotTests
         Assert.Equal(heldGravity, boomerang.rg.gravityScale);
         Assert.False(flight.flightEffect.activeSelf);
         Assert.Equal(100f, duel.Wielder.heathPoint);
+    }
+
+    [Fact]
+    public void TheFlameShield_ThrownAndCaught_LightsItsRingOfFireOnTheCatch_WhichBurnsTheOpponentInside()
+    {
+        using var duel = new Duel(32, new Vector2(40f, 6f), Vector2.UnitY);
+        var shield = duel.Weapon<WeaponFlammeShield>();
+        var ring = shield.flammeShield!;
+        var grip = Assert.IsType<FixedJoint2D>(shield.hingeJoint);
+        Assert.Same(duel.Slot, grip.gameObject);
+        Assert.Same(duel.Hand.gameObject, shield.hand);
+        Assert.False(ring.thisColl!.enabled);
+        Assert.False(ring.thisSprite!.activeSelf);
+
+        shield.ActiveSkill();
+        duel.H.Step(5);
+        Assert.False(grip.enabled, "thrown, the shield leaves the hand");
+        Assert.True(shield.onThrow);
+        Assert.False(ring.isActive, "the ring is not lit in flight");
+        Assert.True(duel.H.StepUntil(() => grip.enabled, (int)(FlameShieldSlot.MaxFlight * 60f) + 10), "caught back");
+        Assert.Equal((Vector2)duel.Hand.position, shield.rg!.position);
+
+        Assert.True(ring.isActive, "the catch lights the ring");
+        Assert.True(ring.thisSprite.activeSelf, "the lit ring shows its flames");
+        Assert.True(ring.thisColl.enabled, "its first burn window opens at once");
+        var centre = (Vector2)ring.transform.position;
+        Assert.InRange(Vector2.Distance(centre, duel.Hand.position), 0.5f, 2f); // round the shield, not the grip
+        duel.OpponentTorso.transform.position = centre + new Vector2(FlameShieldSlot.RingRadius - 0.7f, 0f);
+        duel.H.Step(3);
+        Assert.Equal(100f - FlameShieldSlot.RingDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f, duel.Wielder.heathPoint); // its own fire spares the wielder
+        var flames = ring.thisSprite.GetComponent<SpriteRenderer>()!;
+        duel.H.Step(6);
+        Assert.True(flames.transform.localScale.X > 1.1f && flames.color.A > 240, "the flames swell through a burn window");
+        duel.Run(0.6f);
+        Assert.False(ring.thisColl.enabled);
+        Assert.True(flames.transform.localScale.X < 1.02f && flames.color.A < 170, "and die down between windows");
+
+        duel.Run(FlameShieldSlot.RingSeconds);
+        Assert.False(ring.isActive);
+        Assert.False(ring.thisSprite.activeSelf);
+        Assert.False(shield.isFlammeShieldReady, "the ring cools down before it can be lit again");
     }
 }

@@ -24,6 +24,7 @@ internal static class WeaponCatalogue
         FlameHandSlot.Definition,
         SlingshotSlot.Definition,
         BoomerangSlot.Definition,
+        FlameShieldSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
