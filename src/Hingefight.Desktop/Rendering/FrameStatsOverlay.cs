@@ -38,6 +38,9 @@ internal sealed class FrameStatsOverlay : IDisposable
 
     public bool visible { get; set; }
 
+    /// <summary>The overlay's current text (as last rebuilt).</summary>
+    internal string Text => _text.ToString();
+
     /// <summary>Adds the frame just finished (its drawing included) to the current half-second.</summary>
     public void Add(FrameStats s, Engine engine)
     {

@@ -35,6 +35,7 @@ internal sealed class GameRenderer : IDisposable
     }
 
     internal FontLibrary Fonts => _fonts;
+    internal PictureDrawer Pictures => _pictures;
 
     /// <summary>World items and UI graphics drawn in the last frame.</summary>
     public int WorldItems => _world.ItemCount;
@@ -51,6 +52,7 @@ internal sealed class GameRenderer : IDisposable
         var camera = _world.Collect(engine);
         _device.Clear(camera?.backgroundColor ?? NoCameraColor);
         _shapes.Begin(w, h);
+        _pictures.BeginFrame();
         if (camera != null) _world.Draw(camera);
         _ui.Draw(engine, w, h);
         _shapes.Flush();

@@ -19,10 +19,35 @@ internal sealed class PictureDrawer
 
     public PictureDrawer(ShapeBatch batch) { _batch = batch; }
 
-    /// <summary>Draws <paramref name="picture"/> through <paramref name="toPixels"/> (picture units to pixels, y down), tinted.</summary>
+    /// <summary>
+    /// Draws <paramref name="picture"/> through <paramref name="toPixels"/> (picture units to pixels, y down), tinted.
+    /// Through a turn, a shift and an even scale (the usual sprite), the triangles come from <see cref="GeometryCache"/>.
+    /// </summary>
     public void Draw(Picture picture, in Affine2 toPixels, Color tint)
     {
         if (tint.A == 0) return;
+        if (_cache != null && !_batch.IsClipping && _cache.TryDraw(this, _batch, picture, toPixels, tint)) return;
+        DrawShapes(picture, toPixels, tint);
+    }
+
+    private GeometryCache? _cache = new();
+
+    /// <summary>Whether pictures drawn through an even scale reuse their built triangles (on by default).</summary>
+    public bool cacheGeometry
+    {
+        get => _cache != null;
+        set => _cache = value ? _cache ?? new GeometryCache() : null;
+    }
+
+    /// <summary>Pictures whose built triangles are kept now.</summary>
+    public int cachedCount => _cache?.Count ?? 0;
+
+    /// <summary>Marks a new frame for the cache's bookkeeping (entries unused for a while are let go).</summary>
+    public void BeginFrame() => _cache?.BeginFrame();
+
+    /// <summary>Builds and adds the picture's triangles (no cache).</summary>
+    internal void DrawShapes(Picture picture, in Affine2 toPixels, Color tint)
+    {
         var prims = picture.primitives;
         float k = MathF.Sqrt(MathF.Abs(toPixels.determinant));
         if (!(k > 0f)) return;

@@ -21,6 +21,7 @@ internal sealed partial class ShapeBatch : IDisposable
     private int[] _indices = new int[8192];
     private int _vertexCount, _indexCount;
     private Rectangle? _scissor;
+    private bool _recording;
     private int _width, _height;
 
     public ShapeBatch(GraphicsDevice device)
@@ -83,10 +84,55 @@ internal sealed partial class ShapeBatch : IDisposable
         return new Color((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255), (byte)a);
     }
 
+    /// <summary>True while convex clip regions cut what is added (recorded geometry would not replay the cut).</summary>
+    public bool IsClipping => _clipCount > 0;
+
+    /// <summary>
+    /// Starts recording: what is added from now on stays in the batch, unflushed, until <see cref="EndRecording"/>
+    /// copies it out and takes it back.
+    /// </summary>
+    public void BeginRecording(out int vertexMark, out int indexMark)
+    {
+        _recording = true;
+        vertexMark = _vertexCount;
+        indexMark = _indexCount;
+    }
+
+    /// <summary>Copies what was added since the marks into the arrays (grown as needed; indices from 0) and removes it from the batch.</summary>
+    public void EndRecording(int vertexMark, int indexMark, ref VertexPositionColor[] verts, out int vertexCount, ref int[] indices, out int indexCount)
+    {
+        _recording = false;
+        vertexCount = _vertexCount - vertexMark;
+        indexCount = _indexCount - indexMark;
+        if (verts.Length < vertexCount) verts = new VertexPositionColor[Math.Max(vertexCount, verts.Length * 2)];
+        if (indices.Length < indexCount) indices = new int[Math.Max(indexCount, indices.Length * 2)];
+        Array.Copy(_verts, vertexMark, verts, 0, vertexCount);
+        for (int i = 0; i < indexCount; i++) indices[i] = _indices[indexMark + i] - vertexMark;
+        _vertexCount = vertexMark;
+        _indexCount = indexMark;
+    }
+
+    /// <summary>Adds recorded triangles, their positions mapped through <paramref name="map"/>.</summary>
+    public void Replay(VertexPositionColor[] verts, int vertexCount, int[] indices, int indexCount, in Platform.Rendering.Affine2 map)
+    {
+        if (indexCount == 0) return;
+        Reserve(vertexCount, indexCount);
+        int start = _vertexCount;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            var v = verts[i];
+            var p = map.TransformPoint(new Vector2(v.Position.X, v.Position.Y));
+            _verts[start + i] = new VertexPositionColor(new Vector3(p.X, p.Y, 0f), v.Color);
+        }
+        _vertexCount += vertexCount;
+        for (int i = 0; i < indexCount; i++) _indices[_indexCount + i] = indices[i] + start;
+        _indexCount += indexCount;
+    }
+
     /// <summary>Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices.</summary>
     private void Reserve(int vertices, int indices)
     {
-        if (_vertexCount + vertices > FlushVertices) Flush();
+        if (_vertexCount + vertices > FlushVertices && !_recording) Flush();
         if (_vertexCount + vertices > _verts.Length) Array.Resize(ref _verts, Math.Max(_verts.Length * 2, _vertexCount + vertices));
         if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
     }
