@@ -1,6 +1,8 @@
 using Hingefight.Game.Content;
 using Hingefight.Game.Content.Weapons;
+using Hingefight.Game.Content.Fighter;
 using Hingefight.Game.Fighter;
+using Hingefight.Game.Tests.Fighter;
 using Hingefight.Game.Match;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
@@ -183,5 +185,55 @@ public class ShotAndThrownSlotTests
         Assert.False(ring.isActive);
         Assert.False(ring.thisSprite.activeSelf);
         Assert.False(shield.isFlammeShieldReady, "the ring cools down before it can be lit again");
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(32)]
+    public void ComputerFight_WithTheWeaponOnBothSides_UsesItAndKeepsItInPlay(int number)
+    {
+        using var rig = ScriptedFight.Start(seed: 5, weapons: (number, number));
+        int fired = 0, catches = 0;
+        var fighters = new[] { rig.fighter1, rig.fighter2 };
+        var grips = new List<Joint2D>();
+        foreach (var pc in fighters)
+        {
+            Assert.Equal(number, pc.currentWeapon!.transform.GetSiblingIndex() + 1);
+            pc.handJoy ??= new GameObject("HandStick", pc.transform).AddComponent<Joystick>();
+            pc.handJoy.IsTouching = true; // a computer fighter holds its hand stick, as the boss does
+            var w = pc.currentWeapon.GetComponent<Weapon>()!;
+            w.IsSkillReady += ready => { if (!ready) fired++; };
+            grips.Add(pc.currentWeapon.GetComponent<Joint2D>()!);
+        }
+        var held = grips.Select(g => g.enabled).ToArray();
+        for (int frame = 0; frame < 320; frame++) // 20 s
+        {
+            rig.harness.Step();
+            for (int i = 0; i < grips.Count; i++)
+            {
+                if (grips[i].enabled && !held[i]) catches++;
+                held[i] = grips[i].enabled;
+            }
+        }
+
+        foreach (var pc in fighters)
+        {
+            var p = pc.corpRigid!.position;
+            Assert.True(MathF.Abs(p.X) < FighterLabScene.HalfWidth && p.Y > -1f && float.IsFinite(p.Y), $"{pc.name} at {p}");
+            var weapon = pc.currentWeapon!.GetComponent<Rigidbody2D>()!.position;
+            Assert.True(float.IsFinite(weapon.X) && float.IsFinite(weapon.Y), $"{pc.name}'s weapon at {weapon}");
+        }
+        if (number == 30)
+        {
+            var shots = fighters.Sum(pc => pc.currentWeapon!.GetComponent<WeaponSlingshot>()!.listArrow.Count);
+            Assert.InRange(shots, 2, 12); // both fire, and reuse their bullets
+            Assert.True(fighters.Any(pc => pc.heathPoint < pc.heathBar!.maxValue), "the bullets hurt");
+        }
+        else
+        {
+            Assert.True(fired >= 4, $"thrown {fired} times");
+            Assert.True(catches >= fired - 2, $"caught {catches} of {fired} throws");
+        }
     }
 }
