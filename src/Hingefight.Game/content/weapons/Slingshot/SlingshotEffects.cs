@@ -51,12 +51,20 @@ internal static class SlingshotEffects
     {
         var go = new GameObject("EffectPoison") { layer = Layers.Effect };
         var fx = go.AddComponent<ParticleEffect>();
-        Bubbles(fx, 0.7f, 28f);
-        fx.burstCount = 10;
+        Bubbles(fx, 0.7f, 40f);
+        fx.burstCount = 14;
         fx.speedMin = 1.5f;
         fx.speedMax = 3.5f;
-        fx.startSizeMin = 0.3f;
-        fx.startSizeMax = 0.6f;
+        fx.startSizeMin = 0.4f;
+        fx.startSizeMax = 0.8f;
+        var haze = new GameObject("Haze", go.transform) { layer = Layers.Effect }.AddComponent<ParticleEffect>();
+        Bubbles(haze, 0.6f, 16f);
+        haze.look = ParticleLook.Soft;
+        haze.startSizeMin = 1f;
+        haze.startSizeMax = 1.6f;
+        haze.sizeOverLife = 1.2f;
+        haze.startColor = ColorMath.WithAlpha(D.Venom, 0.45f);
+        haze.sortingOrder = BehindWeapon;
         var bubbles = go.AddComponent(new PoisonBubbles());
         go.SetActive(false);
         return bubbles;
