@@ -78,8 +78,9 @@ public class WeaponSlotFactoryTests
         {
             Assert.Equal("Weapon", c.gameObject.tag);
             Assert.Equal(Layers.Fighter1Weapon, c.gameObject.layer);
-            // solid, except a flame's area, which hurts what enters it instead of striking
-            Assert.False(c.isTrigger && c.gameObject.GetComponent<Flamme>() == null, $"{c.gameObject.name} is a trigger");
+            // solid, except a flame's area or a ring of fire, which hurt what enters them instead of striking
+            bool burns = c.gameObject.GetComponent<Flamme>() != null || c.gameObject.GetComponent<FlammeShield>() != null;
+            Assert.False(c.isTrigger && !burns, $"{c.gameObject.name} is a trigger");
         }
         // the mace shows its picture on a holder of its own, which it shifts as it swaps pictures
         var picture = slot.GetComponent<WeaponMace>()?.thisPictureRenderer ?? slot.GetComponent<SpriteRenderer>();

@@ -41,6 +41,9 @@ internal static class WeaponCatalogue
         RocketSlot.Definition,
         ShurikenSlot.Definition,
         YoYoSlot.Definition,
+        SlingshotSlot.Definition,
+        BoomerangSlot.Definition,
+        FlameShieldSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
