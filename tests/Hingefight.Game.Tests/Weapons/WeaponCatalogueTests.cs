@@ -48,6 +48,8 @@ public class WeaponCatalogueTests
                 hand.layer = Layers.Fighter1Body;
                 Hand = hand.AddComponent<Rigidbody2D>();
                 Hand.bodyType = RigidbodyType2D.Static;
+                Owner.corpRigid = Hand; // the wielder's one body, for skills that move the wielder
+                Owner.listRg = [Hand];
 
                 var foe = s.CreateObject("Opponent");
                 foe.tag = "Player2";
