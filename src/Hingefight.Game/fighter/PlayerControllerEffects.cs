@@ -11,7 +11,7 @@ public sealed partial class PlayerController
 {
     /// <summary>
     /// Stun for <paramref name="time"/> seconds: every ragdoll and held-weapon body is fixed in place, then set
-    /// free again. The caller runs the returned sequence (on its own component).
+    /// free again, the stars circling the head meanwhile. The caller runs the returned sequence (on its own component).
     /// </summary>
     public IEnumerator OnGetStun(float time)
     {
@@ -21,15 +21,18 @@ public sealed partial class PlayerController
         yield return Wait.Seconds(time);
         SetBodyTypes(listRg, RigidbodyType2D.Dynamic);
         SetBodyTypes(_listWeaponRg, RigidbodyType2D.Dynamic);
+        stunEffect?.Stop(clear: true); // the stars never outlast the stun
     }
 
     /// <summary>
     /// Poison: for i = 0, 1, … while i &lt; <paramref name="time"/>, wait <paramref name="delay"/> seconds and take a
     /// hit of <paramref name="damePerSec"/> (so <paramref name="time"/> counts ticks; each tick obeys the
-    /// invulnerability window).
+    /// invulnerability window). The fighter shows its <see cref="poisonCue"/> for that long; a dead fighter shows none.
     /// </summary>
     public IEnumerator OnGetPosion(float time, float damePerSec, float delay)
     {
+        // The cue lasts as long as the ticks: a fractional count still makes its last whole tick.
+        if (canDoDame) poisonCue?.Begin(MathF.Ceiling(time) * delay);
         for (int i = 0; i < time; i++)
         {
             yield return Wait.Seconds(delay);
