@@ -6,9 +6,9 @@ namespace Hingefight.Platform.Physics;
 /// <summary>
 /// A rigid body. It exists in the world while the component is live (enabled on an active object in a scene):
 /// deactivating the object takes it out, with its colliders and joints; reactivating restores it at the transform's
-/// pose with zero velocity unless a velocity was set meanwhile. A body taken out is kept aside by the solver, switched
-/// off, so a pooled object comes back without building anything; destroying the component discards it. Code that moves the transform teleports the body;
-/// after each step the transform gets the body's pose. Mass is explicit (<see cref="mass"/>), whatever the
+/// pose with zero velocity unless a velocity was set meanwhile. The solver body taken out is kept, switched off, so a
+/// pooled object comes back without building anything; destroying the component discards it.
+/// Code that moves the transform teleports the body; after each step the transform gets the body's pose. Mass is explicit (<see cref="mass"/>), whatever the
 /// colliders' densities; those only place the centre of mass and shape the rotational inertia.
 /// Angles are degrees (counter-clockwise positive), angular velocity degrees per second.
 /// </summary>
@@ -211,16 +211,14 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         depth = 0;
         for (var p = t.parent; p != null; p = p.parent) depth++;
         float angle = MathHelper.ToRadians(t.rotation);
-        if (_parked != null)
+        bool reused = _parked != null;
+        if (reused)
         {
             // The kept body comes back where the object is now; ApplyProperties switches it on.
-            body = _parked;
+            body = _parked!;
             _parked = null;
             w.parkedBodies--;
             body.SetTransform(t.position, angle);
-            // Back as a fresh body is: its time at rest starts again (a sleep resets it; waking does not).
-            body.Awake = false;
-            body.Awake = true;
         }
         else
         {
@@ -231,6 +229,8 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         ApplyProperties();
         if (_bodyType != RigidbodyType2D.Static)
         {
+            // Its time at rest starts again, as a fresh body's: falling asleep resets it, waking up does not.
+            if (reused) body.Awake = false;
             body.LinearVelocity = _velocity;
             body.AngularVelocity = MathHelper.ToRadians(_angularVelocity);
             if (body.Enabled) body.Awake = true;
@@ -307,7 +307,7 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
             }
             list.Add(j);
         }
-        // Joints made by the solver's own users, if any, would otherwise hold on to a switched-off body.
+        // No other joint may keep a switched-off body tied to the world.
         for (var edge = b.JointList; edge != null; edge = b.JointList)
         {
             if (edge.Joint.World == null) break;

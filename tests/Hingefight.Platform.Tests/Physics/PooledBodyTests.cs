@@ -91,6 +91,20 @@ public class PooledBodyTests
     }
 
     [Fact]
+    public void BodyBackFromThePool_StaysAwakeAsLongAsAFreshOne()
+    {
+        using var h = PhysicsScene.Harness();
+        var rb = Round(h, new Vector2(0, 20));
+        rb.gravityScale = 0f;
+        h.Step(20); // 0.4 s at rest: most of the way to falling asleep
+        Assert.True(rb.body!.Awake);
+        rb.gameObject.SetActive(false);
+        rb.gameObject.SetActive(true);
+        h.Step(10);
+        Assert.True(rb.body!.Awake, "its time at rest starts again on return");
+    }
+
+    [Fact]
     public void LayerChangedWhileInactive_AppliesOnReturn()
     {
         using var h = PhysicsScene.Harness();
