@@ -112,8 +112,10 @@ public class AllocationTests
         Assert.Equal(6f, round.position.Y, 3);
     }
 
-    [Fact]
-    public void TogglingAWarmTriggerOnAndOff_AllocatesNothing()
+    [Theory]
+    [InlineData(false)] // a hazard's zone with no body of its own
+    [InlineData(true)]  // a ring carried by a moving body
+    public void TogglingAWarmTriggerOnAndOff_AllocatesNothing(bool carried)
     {
         using var h = PhysicsScene.Harness();
         PhysicsScene.Floor(h.Scene);
@@ -121,6 +123,12 @@ public class AllocationTests
         var log = standing.gameObject.AddComponent<ContactLog>();
         log.keepCalls = false;
         var zone = PhysicsScene.TriggerZone(h.Scene, new Vector2(0, 1), new Vector2(3, 3));
+        if (carried)
+        {
+            var carrier = zone.gameObject.AddComponent<Rigidbody2D>();
+            carrier.bodyType = RigidbodyType2D.Kinematic;
+            carrier.angularVelocity = 30f;
+        }
         h.Step(30);
         for (int i = 0; i < 4; i++) { zone.enabled = false; h.Step(2); zone.enabled = true; h.Step(2); }
         int enters = log.triggerEnters, exits = log.triggerExits;
