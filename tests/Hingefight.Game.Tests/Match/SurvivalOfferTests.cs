@@ -156,6 +156,25 @@ public class SurvivalReviveTests
 public class SurvivalResultTests
 {
     [Fact]
+    public void OpeningTheResult_ShowsTheBalances_AndRequestsOneInterstitial()
+    {
+        using var rig = SurvivalRig.Start(services: true, store: s =>
+        {
+            s.SetInt(StaticString.GoldText, 300);
+            s.SetInt(StaticString.RubyText, 17);
+            s.SetFloat("TimeShowAds", 0f); // no minimum gap between interstitials
+        });
+        rig.Seconds(2f); // the ads have loaded
+        var ads = rig.fakes!.ads;
+        int before = ads.interstitialShows;
+        var s = SurvivalRig.Survival;
+        s.ShowResultSurvivalPanel();
+        Assert.Equal(before + 1, ads.interstitialShows);
+        Assert.Equal("17", s.resultSurvivalPanel!.rubyText!.text);
+        Assert.Equal("300", s.resultSurvivalPanel.goldText!.text);
+    }
+
+    [Fact]
     public void ARunOf95SecondsWithScore12_Pays107Gold_CountedUpFromASecondAfterOpening()
     {
         using var rig = SurvivalRig.Start(store: s => s.SetInt(StaticString.GoldText, 40));
