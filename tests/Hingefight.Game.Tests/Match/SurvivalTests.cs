@@ -92,6 +92,7 @@ public class SurvivalStreamTests
         using var rig = SurvivalRig.Start();
         var s = SurvivalRig.Survival;
         s.maxLiveEnemies = 1000;
+        s.currentTimeSpawnMinion = 1e9; // bosses only: the first minion came on the first frame
         var bosses = new List<(PlayerController f, double at)>();
         s.EnemySpawned += (f, boss) => { if (boss) bosses.Add((f, rig.engine.clock.frameTimeAsDouble - s.startTime)); };
         rig.harness.StepUntil(() => bosses.Count == 3, 16 * 120);
