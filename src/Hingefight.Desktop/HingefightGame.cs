@@ -133,8 +133,6 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
-        // As the mode selection does: survival is played on its own arena.
-        if (_options.mode == Game.Match.TargetScene.SurvavilMode) Engine.Store.SetInt(Game.State.StaticString.MapIndex, -2);
         Engine.SceneLoaded += s => DebugSceneExit.AddIfDebug(s);
         if (_options.computerFighters is int k)
             Engine.SceneLoaded += s =>

@@ -21,6 +21,12 @@ public sealed class SurvivalRules : MatchRules
 
     public override bool hasFighter2 => false;
 
+    /// <summary>Always the survival arena (the mode selection stores −2 for survival anyway): the stream needs its spawn points.</summary>
+    public override int ArenaIndex(int saved) => SurvivalArenaIndex;
+
+    /// <summary>The saved arena choice that names the survival arena.</summary>
+    public const int SurvivalArenaIndex = -2;
+
     public override void SetUp(FightSceneController fight)
     {
         Help.AddStoredIntValue(StaticString.OneSurvivalMission, 1);
