@@ -99,6 +99,9 @@ public sealed partial class PlayerController : Component
     /// <summary>Shown while stunned (template).</summary>
     public ParticleEffect? stunEffect;
 
+    /// <summary>Shown while poisoned (template).</summary>
+    public PoisonCue? poisonCue;
+
     private readonly Action _endInvulnerability;
 
     public PlayerController()
@@ -276,6 +279,7 @@ public sealed partial class PlayerController : Component
         if (!canDoDame) return false;
         canDoDame = false;
         BodyStatus(false);
+        poisonCue?.End();
         if (role == FighterRole.Demo) return true; // demos take no damage; nobody to tell
         if (role == FighterRole.Player1)
         {

@@ -81,6 +81,7 @@ public static class FighterTemplate
         var effects = new GameObject("Effects", player.transform) { layer = Layers.Effect };
         pc.effectHits = FighterEffects.HitSparks(effects.transform, T.HitSparks);
         pc.stunEffect = FighterEffects.StunStars(effects.transform, parts.Head);
+        pc.poisonCue = FighterEffects.Poison(effects.transform, parts.Torso, parts.All);
         pc.heathBar = FighterEffects.HealthBar(root.transform, parts.Head, pc);
         var sounds = Engine.Current?.GetService<SoundBank>();
         pc.hitBodySound = sounds?.hit;
