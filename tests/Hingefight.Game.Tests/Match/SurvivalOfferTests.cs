@@ -300,3 +300,22 @@ public class SurvivalKeyTests
         Assert.True(s.resultSurvivalPanel!.gameObject.activeSelf);
     }
 }
+
+public class WeaponOfferEdgeTests
+{
+    [Fact]
+    public void AFighterWithNoSecondWeapon_IsOfferedNothing_InsteadOfHanging()
+    {
+        using var rig = SurvivalRig.Start();
+        rig.PastCountdown();
+        var slots = rig.player1.weaponParent!;
+        int current = FightSceneController.SlotOf(rig.player1);
+        // Every other slot left empty (as a weapon number not built yet leaves it).
+        for (int i = 0; i < slots.childCount; i++)
+            if (i != current) Platform.Component.Destroy(slots.GetChild(i).gameObject.GetComponentInChildren<Hingefight.Game.Weapons.Weapon>(true)!);
+        rig.harness.Step(); // destruction lands at the end of the frame
+        Assert.Equal(TestFighter.Slots, slots.childCount);
+        rig.controller.ShowChangeWeapon();
+        Assert.False(rig.controller.changeWeapon!.gameObject.activeSelf);
+    }
+}
