@@ -97,9 +97,9 @@ internal static class FightSceneSurvival
         ctl.countKillText = Stat(1, "KILLS", Palette.Danger);
         var score = Stat(2, "SCORE", Palette.Gold);
 
-        var banner = Rect("ArrivalBanner", root.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(1100f, 130f));
+        var banner = Rect("ArrivalBanner", root.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 305f), new Vector2(900f, 120f));
         Fill(banner, new Color(16, 20, 30, 190), 20f);
-        var bannerText = Label(Stretch("Text", banner.transform), "", 72f, Palette.Primary, bold: true);
+        var bannerText = Label(Stretch("Text", banner.transform), "", 64f, Palette.Primary, bold: true);
         bannerText.outlineWidth = 5f;
         var group = banner.AddComponent<CanvasGroup>();
         banner.SetActive(false);
