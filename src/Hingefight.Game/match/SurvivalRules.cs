@@ -35,7 +35,7 @@ public sealed class SurvivalRules : MatchRules
         if (survival != null) survival.fighter1 = fight.player1;
         fight.survivalController?.SetActive(true);
         fight.survivalMap?.SetActive(true);
-        // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.
+        // A scene built without a survival arena (a test bench) plays on the regular arena drawn instead.
         if (fight.survivalMap == null) fight.normalMap?.SetActive(true);
     }
 
