@@ -123,6 +123,19 @@ public class DamageTests
     }
 
     [Fact]
+    public void AShortStun_TakesItsStarsAwayWhenItEnds()
+    {
+        using var rig = FighterRig.Single();
+        var pc = rig.fighter1;
+        pc.StartSequence(pc.OnGetStun(1f));
+        rig.Seconds(0.9375f);
+        Assert.True(pc.stunEffect!.particleCount > 0);
+        rig.Seconds(0.125f);
+        Assert.Equal(0, pc.stunEffect.particleCount);
+        Assert.False(pc.stunEffect.isPlaying);
+    }
+
+    [Fact]
     public void Freeze_FixesTheRagdollOnly()
     {
         using var rig = FighterRig.Single();

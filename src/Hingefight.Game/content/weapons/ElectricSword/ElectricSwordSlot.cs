@@ -40,7 +40,7 @@ internal static class ElectricSwordSlot
         var w = Weapon<WeaponElectricSword>(slot, mount, t, sound);
         w.dameElectricBall = BallDame;
         w._electricBall = ElectricBalls.Template("ElectricBall", BallLook, ElectricSwordDrawing.Glow, ElectricSwordDrawing.Deep,
-            Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion), BallSpeed, BallLife);
+            ShotHome.LayerFor(mount), BallSpeed, BallLife);
         Picture(slot, InHand);
         float b = ElectricSwordDrawing.BladeBase, tip = ElectricSwordDrawing.Tip;
         Polygon(slot, new(-0.24f, b), new(0.24f, b), new(0.24f, tip - 0.7f), new(0, tip), new(-0.24f, tip - 0.7f));

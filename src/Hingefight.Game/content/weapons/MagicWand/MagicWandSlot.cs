@@ -51,7 +51,7 @@ internal static class MagicWandSlot
         w.posionDuration = PoisonTicks;
         w.posionCoundown = PoisonCountdown;
         w._electricBall = ElectricBalls.Template("MagicBall", BallLook, C.Magic, C.MagicDeep,
-            Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion), BallSpeed, BallLife);
+            ShotHome.LayerFor(mount), BallSpeed, BallLife);
         Picture(slot, InHand);
         Box(slot, new Vector2(0, 0.9f), new Vector2(0.3f, 3.2f));
         Circle(slot, MagicWandDrawing.Star, MagicWandDrawing.StarRadius * 0.8f);
