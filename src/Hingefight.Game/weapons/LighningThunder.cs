@@ -1,6 +1,7 @@
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -18,7 +19,7 @@ public sealed class LighningThunder : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("Body") || collision.contactCount == 0) return;
+        if (!other.CompareTag(Tags.Body) || collision.contactCount == 0) return;
         Hits.Apply(other, new Hit(dame * DameFactor, collision.GetContact(0).point, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

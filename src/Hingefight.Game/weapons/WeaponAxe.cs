@@ -4,6 +4,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -30,7 +31,7 @@ public sealed class WeaponAxe : Weapon
         base.OnCollisionEnter2D(collision);
         if (!isActiveSkill) return;
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Wall") || other.CompareTag("Weapon")) Kaboom();
+        if (other.CompareTag(Tags.Body) || other.CompareTag(Tags.Wall) || other.CompareTag(Tags.Weapon)) Kaboom();
     }
 
     public override void ActiveSkill()

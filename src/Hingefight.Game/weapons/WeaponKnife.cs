@@ -2,6 +2,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -26,7 +27,7 @@ public sealed class WeaponKnife : Weapon
         var aim = AutoFire.Aim(this);
         var landing = owner.listRg[0].position + aim * powerDash;
         var blocker = Engine.Physics.OverlapCircle(landing, LandingCheckRadius);
-        if (blocker != null && (blocker.gameObject.CompareTag("Wall") || blocker.gameObject.CompareTag("Untagged"))) return;
+        if (blocker != null && (blocker.gameObject.CompareTag(Tags.Wall) || blocker.gameObject.CompareTag(Tags.Untagged))) return;
 
         base.ActiveSkill();
         SoundController.Instance?.PlayEffectSound(skillSound);

@@ -6,6 +6,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Fighter;
 
@@ -144,7 +145,7 @@ public class SurvivalFighterTests
         var s = new GameObject("Survival");
         var survival = s.AddComponent<SurvivalController>();
         rig.engine.scene.Add(s);
-        var template = FighterTemplate.Create(new FighterOptions { tag = "Untagged", isMinion = true, isBoss = boss, isPlayer = false, name = "Minion" });
+        var template = FighterTemplate.Create(new FighterOptions { tag = Tags.Untagged, isMinion = true, isBoss = boss, isPlayer = false, name = "Minion" });
         var root = rig.engine.Pool.Spawn(template, new Vector2(6f, 0f));
         var minion = root.GetComponentInChildren<PlayerController>()!;
         rig.harness.Step();

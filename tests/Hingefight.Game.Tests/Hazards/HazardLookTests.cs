@@ -13,7 +13,7 @@ public class HazardLookTests
     private static GameObject Ground(HazardRig rig, Vector2 at)
     {
         var g = rig.Hazard("Ground", at);
-        g.tag = "Wall";
+        g.tag = Tags.Wall;
         g.layer = Layers.Ground;
         g.AddComponent<BoxCollider2D>().size = new Vector2(30f, 2f);
         return g;

@@ -5,6 +5,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Match;
 
@@ -104,7 +105,7 @@ public class FightFlowTests
         using var h = new GameHarness(seed: 3) { FrameSeconds = Frame };
         RepairFightController.ChooseScene = mode;
         Assert.False(h.Engine.Store.HasKey(StaticString.OneGameMission));
-        FightScene.Register(h.Engine, new FightSceneOptions(TestFighter.Create("Player1"), TestFighter.Create("Player2"), services: false));
+        FightScene.Register(h.Engine, new FightSceneOptions(TestFighter.Create(Tags.Player1), TestFighter.Create(Tags.Player2), services: false));
         h.Load(StaticString.FightScene);
         h.Step();
         Assert.Equal(1, h.Engine.Store.GetInt(StaticString.OneGameMission)); // from its first frame: a fight left early still counts

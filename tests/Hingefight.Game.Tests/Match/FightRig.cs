@@ -6,6 +6,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Services.Fakes;
 using Hingefight.Platform.Storage;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Match;
 
@@ -25,7 +26,7 @@ internal sealed class FightRig : IDisposable
         fakes = f;
         RepairFightController.ChooseScene = mode;
         store?.Invoke(harness.Engine.Store);
-        FightScene.Register(harness.Engine, new FightSceneOptions(TestFighter.Create("Player1"), TestFighter.Create("Player2"), services));
+        FightScene.Register(harness.Engine, new FightSceneOptions(TestFighter.Create(Tags.Player1), TestFighter.Create(Tags.Player2), services));
         harness.Load(StaticString.FightScene);
         harness.Step();
     }

@@ -34,7 +34,7 @@ public class WeaponCatalogueTests
             {
                 s.CreateObject("FightScene").AddComponent<FightSceneController>();
                 var root = s.CreateObject("Fighter");
-                root.tag = "Player1";
+                root.tag = Tags.Player1;
                 Owner = root.AddComponent<PlayerController>();
                 var hand = new GameObject("Hand", root.transform);
                 hand.transform.position = new Vector2(0f, 5f);
@@ -45,7 +45,7 @@ public class WeaponCatalogueTests
             H.Step();
         }
 
-        public GameObject Build(int number) => WeaponSlotFactory.Build(number, new WeaponMount(Hand, Owner, Layers.Fighter1Weapon, "Player1", Vector2.UnitY));
+        public GameObject Build(int number) => WeaponSlotFactory.Build(number, new WeaponMount(Hand, Owner, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitY));
 
         public void Dispose() => H.Dispose();
     }

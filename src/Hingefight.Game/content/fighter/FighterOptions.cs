@@ -8,7 +8,7 @@ namespace Hingefight.Game.Content.Fighter;
 public sealed record FighterOptions
 {
     /// <summary>"Player1", "Player2" or "Untagged" (survival minions and bosses, demo fighters).</summary>
-    public string tag { get; init; } = "Player1";
+    public string tag { get; init; } = Tags.Player1;
 
     public bool isMinion { get; init; }
     public bool isBoss { get; init; }

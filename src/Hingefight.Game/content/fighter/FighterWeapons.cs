@@ -36,7 +36,7 @@ internal static class FighterWeapons
     /// <summary>An inactive slot that is a plain stick welded by its grip to <paramref name="hand"/>, pointing down along the hanging arm.</summary>
     public static GameObject Stick(PlayerController owner, Rigidbody2D hand, FighterOptions o, int index)
     {
-        var slot = new GameObject($"Stick{index}") { tag = "Weapon", layer = o.WeaponLayer };
+        var slot = new GameObject($"Stick{index}") { tag = Tags.Weapon, layer = o.WeaponLayer };
         slot.SetActive(false);
         slot.transform.position = hand.transform.position;
         slot.transform.rotation = -90f;

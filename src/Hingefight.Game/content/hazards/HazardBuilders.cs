@@ -102,7 +102,7 @@ public static class HazardBuilders
         var go = Hazard("Barrel", arena, new Vector2(x, floor + 1.1f));
         var sprite = Sprite(go, HazardPictures.Cached(engine, "hazard/barrel", () => HazardPictures.Barrel("hazard/barrel")), HazardOrder);
         var area = go.AddComponent(new BoxCollider2D { size = new Vector2(1.8f, 2.3f), isTrigger = true });
-        var blastObj = new GameObject("Blast", go.transform) { tag = "Trap", layer = Layers.Hazard };
+        var blastObj = new GameObject("Blast", go.transform) { tag = Tags.Trap, layer = Layers.Hazard };
         blastObj.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         blastObj.AddComponent<CircleCollider2D>().radius = BarrelBlastRadius;
         var blast = blastObj.AddComponent(new Explotion
@@ -123,7 +123,7 @@ public static class HazardBuilders
     /// </summary>
     public static Template Tnt(Engine? engine) => new("TNT", () =>
     {
-        var go = new GameObject("TNT") { tag = "Trap", layer = Layers.Hazard };
+        var go = new GameObject("TNT") { tag = Tags.Trap, layer = Layers.Hazard };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = 1f;
@@ -181,7 +181,7 @@ public static class HazardBuilders
     /// <summary>The switchable airflow: a trigger <paramref name="size"/> (across × along) reaching out along <paramref name="blow"/>.</summary>
     private static GameObject FanArea(Engine? engine, Transform unit, Vector2 size, Vector2 blow, float strength)
     {
-        var fan = new GameObject("Fan", unit) { tag = "Untagged", layer = Layers.Hazard };
+        var fan = new GameObject("Fan", unit) { tag = Tags.Untagged, layer = Layers.Hazard };
         var d = Vector2.Normalize(blow);
         float deg = MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X));
         HazardEffects.Wind(fan.transform, size, deg); // first child: the airflow the controller plays
@@ -203,7 +203,7 @@ public static class HazardBuilders
     public static UnstablePlatf BreakingLedge(Engine? engine, Transform arena, ArenaTheme theme, float x, float top, float width)
     {
         var size = new Vector2(width, ArenaMetrics.Platform);
-        var go = new GameObject("Breaking ledge", arena) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject("Breaking ledge", arena) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.localPosition = new Vector2(x, top - size.Y * 0.5f);
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = 8f;
@@ -221,7 +221,7 @@ public static class HazardBuilders
     public static ScaleTrap GrowingPlate(Engine? engine, Transform arena, float x, float top, float width, float grow)
     {
         var size = new Vector2(width, ArenaMetrics.Platform);
-        var go = new GameObject("Growing plate", arena) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject("Growing plate", arena) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.localPosition = new Vector2(x, top - size.Y * 0.5f);
         Sprite(go, HazardPictures.Cached(engine, $"hazard/grow{width}", () => HazardPictures.GrowPlate($"hazard/grow{width}", size)), ArenaMetrics.SlabOrder + 1);
         go.AddComponent<BoxCollider2D>().size = size;
@@ -244,7 +244,7 @@ public static class HazardBuilders
     public static TweenPosition Lift(Engine? engine, Transform arena, float x, float lowTop, float highTop, float width, float seconds)
     {
         var size = new Vector2(width, 2f);
-        var go = new GameObject("Lift", arena) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject("Lift", arena) { tag = Tags.Wall, layer = Layers.Ground };
         var low = new Vector2(x, lowTop - size.Y * 0.5f);
         go.transform.localPosition = low;
         Sprite(go, HazardPictures.Cached(engine, $"hazard/lift{width}", () => HazardPictures.Lift($"hazard/lift{width}", size)), ArenaMetrics.SlabOrder + 1);
@@ -264,7 +264,7 @@ public static class HazardBuilders
 
     private static GameObject Hazard(string name, Transform arena, Vector2 at)
     {
-        var go = new GameObject(name, arena) { tag = "Trap", layer = Layers.Hazard };
+        var go = new GameObject(name, arena) { tag = Tags.Trap, layer = Layers.Hazard };
         go.transform.localPosition = at;
         return go;
     }

@@ -70,7 +70,7 @@ internal static class GauntletSlot
     /// <summary>A meteor on the wielder's projectile layer (it never strikes its own side's weapon), tagged "Bullet" so it sets off explosive traps.</summary>
     private static Template MeteorTemplate(int layer) => new("Meteor", () =>
     {
-        var m = new GameObject("Meteor") { tag = "Bullet", layer = layer };
+        var m = new GameObject("Meteor") { tag = Tags.Bullet, layer = layer };
         m.SetActive(false);
         var body = m.AddComponent<Rigidbody2D>();
         body.gravityScale = MeteorGravity;
