@@ -7,6 +7,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Storage;
 using Microsoft.Xna.Framework;
 using Hingefight.Game.Content;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Game.Tests.Fighter;
 
@@ -100,7 +101,7 @@ public class FighterRoleTests
     public void AChosenWeaponThatIsNotAvailable_IsLoggedOnce_AndAnUnlockedWeaponIsSwitchedOnInstead(int weaponIndex)
     {
         if (Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(weaponIndex)) return; // weapon 20 has been built since
-        using var log = new Services.LogCapture();
+        using var log = new LogCapture();
         using var h = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex),
             unlocked: [true, false, true, true, false]);
         var p1 = Controller.player1!;
