@@ -217,6 +217,6 @@ public sealed class FightHud : Component
             max *= ctl.baseEnemyBonusHp + OnePlayerRules.BossHpPerFight * Help.GetStoredInt(StaticString.FightCount);
         if (max == bar.captionMax) return;
         bar.captionMax = max;
-        bar.caption.text = string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDameFactor);
+        bar.caption.text = string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDamageFactor);
     }
 }

@@ -13,7 +13,7 @@ namespace Hingefight.Game.Weapons;
 public sealed class AxeAoe : Component
 {
     public const float Duration = 0.5f;
-    public const float DameFactor = 1.5f;
+    public const float DamageFactor = 1.5f;
 
     public float dame = 10f;
     public GameObject? enemy;
@@ -35,6 +35,6 @@ public sealed class AxeAoe : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag(Tags.Body)) return;
-        Hits.Apply(other, new Hit(dame * DameFactor, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
+        Hits.Apply(other, new Hit(dame * DamageFactor, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
     }
 }

@@ -8,7 +8,7 @@ namespace Hingefight.Game.Weapons;
 /// <summary>A lightning bolt of the hammer: while shown, every fighter part it touches takes 1.5 × <see cref="dame"/> with a hit effect.</summary>
 public sealed class LighningThunder : Component
 {
-    public const float DameFactor = 1.5f;
+    public const float DamageFactor = 1.5f;
 
     public float dame = 10f;
     public GameObject? enemy;
@@ -20,6 +20,6 @@ public sealed class LighningThunder : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag(Tags.Body) || collision.contactCount == 0) return;
-        Hits.Apply(other, new Hit(dame * DameFactor, collision.GetContact(0).point, Microsoft.Xna.Framework.Vector2.Zero, this));
+        Hits.Apply(other, new Hit(dame * DamageFactor, collision.GetContact(0).point, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

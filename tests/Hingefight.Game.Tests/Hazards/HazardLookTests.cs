@@ -61,7 +61,7 @@ public class HazardLookTests
         float restY = go.transform.position.Y;
         rig.Run(0.7f);
         Assert.True(go.GetComponent<TNT>()!.isBlasting);
-        Assert.Equal(100f - HazardBuilders.TntDame, rig.Health);
+        Assert.Equal(100f - HazardBuilders.TntDamage, rig.Health);
         Assert.Equal(restY, go.transform.position.Y, 1); // its blast does not throw it off the ground
     }
 

@@ -98,7 +98,7 @@ public class SummonedHazardSlotTests
         meteor.transform.position = new Vector2(30f, 12f);
         meteor.SetActive(true);
         Assert.True(duel.H.StepUntil(() => duel.Opponent.heathPoint < 100f, 120));
-        Assert.Equal(100f - GauntletSlot.MeteorDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f - GauntletSlot.MeteorDamage, duel.Opponent.heathPoint);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class SummonedHazardSlotTests
         pick.ActiveSkill();
         Assert.True(charge.gameObject.activeSelf);
         Assert.Equal(from + new Vector2(6f, 0f), (Vector2)charge.transform.position);
-        Assert.Equal(PickaxeSlot.ChargeDame, charge.dame);
+        Assert.Equal(PickaxeSlot.ChargeDamage, charge.dame);
         duel.Run(charge.duration + 0.1f);
         Assert.True(charge.isBlasting);
         GameObject.Destroy(duel.Slot);
@@ -132,7 +132,7 @@ public class SummonedHazardSlotTests
         Assert.All(hand.flammes, f => Assert.True(f.activeSelf));
         duel.OpponentTorso.transform.position = hand.flammes[0].transform.position;
         duel.H.Step(3);
-        Assert.Equal(100f - FlameHandSlot.FlameDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f - FlameHandSlot.FlameDamage, duel.Opponent.heathPoint);
         Assert.Equal(100f, duel.Wielder.heathPoint); // its own flames spare the wielder
         duel.Run(FlameHandSlot.BurnSeconds);
         Assert.All(hand.flammes, f => Assert.False(f.activeSelf));

@@ -55,7 +55,7 @@ internal static class FighterWeapons
         weld.connectedBody = hand;
         weld.anchor = Vector2.Zero;
         weld.connectedAnchor = Vector2.Zero;
-        slot.AddComponent(new MinionWeapon { Dame = T.StickDame, rg = rb, playerController = owner });
+        slot.AddComponent(new MinionWeapon { Dame = T.StickDamage, rg = rb, playerController = owner });
         return slot;
     }
 }

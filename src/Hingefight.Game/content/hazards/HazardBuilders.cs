@@ -21,25 +21,25 @@ public static class HazardBuilders
     public const int RailOrder = -8;
 
     // spikes
-    public const float SpikeDame = 15f;
+    public const float SpikeDamage = 15f;
     public const float SpikeHeight = 1.6f;
     // bumpers
     public const float BumperPower = 3200f;
     // saws
-    public const float SawDame = 12f;
+    public const float SawDamage = 12f;
     public const float SawSpin = -540f;
     // barrels
     public const float BarrelBlastRadius = 5f;
-    public const float BarrelDame = 20f;
+    public const float BarrelDamage = 20f;
     public const float BarrelRearm = 6f;
     // charges
     public const float TntFuse = 3f;
-    public const float TntDame = 25f;
+    public const float TntDamage = 25f;
     public const float TntBlastRadius = 4.5f;
     // fans
     public const float FanOnSeconds = 2.5f;
     // forge fire
-    public const float FireDame = 10f;
+    public const float FireDamage = 10f;
     public const float FireRadius = 1.9f;
 
     /// <summary>A bed of spikes from <paramref name="from"/> to <paramref name="to"/> standing on <paramref name="floor"/>.</summary>
@@ -49,7 +49,7 @@ public static class HazardBuilders
         var go = Hazard("Spikes", arena, new Vector2((from + to) * 0.5f, floor));
         Sprite(go, HazardPictures.Cached(engine, $"hazard/spikes{width}", () => HazardPictures.Spikes($"hazard/spikes{width}", width, SpikeHeight)), HazardOrder);
         go.AddComponent(new BoxCollider2D { size = new Vector2(width, SpikeHeight * 0.75f), offset = new Vector2(0f, SpikeHeight * 0.375f) });
-        go.AddComponent(new Trap { dame = SpikeDame });
+        go.AddComponent(new Trap { dame = SpikeDamage });
         return go;
     }
 
@@ -93,7 +93,7 @@ public static class HazardBuilders
         body.bodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<CircleCollider2D>().radius = radius * 0.92f;
         go.AddComponent(new AutoRotate { rotateSpeed = SawSpin });
-        return go.AddComponent(new TrapLooping { listPos = marks, thisRigidbody = body, speed = speed, dame = SawDame, revertWhenHit = revertWhenHit });
+        return go.AddComponent(new TrapLooping { listPos = marks, thisRigidbody = body, speed = speed, dame = SawDamage, revertWhenHit = revertWhenHit });
     }
 
     /// <summary>An explosive barrel standing on <paramref name="floor"/>: a touch blows it up; it is back <see cref="BarrelRearm"/> s later.</summary>
@@ -107,7 +107,7 @@ public static class HazardBuilders
         blastObj.AddComponent<CircleCollider2D>().radius = BarrelBlastRadius;
         var blast = blastObj.AddComponent(new Explotion
         {
-            dame = BarrelDame,
+            dame = BarrelDamage,
             needCheck = true,
             explotionEffect = HazardEffects.Explosion(go.transform, BarrelBlastRadius),
             explotionSound = engine?.GetService<SoundBank>()?.explosion,
@@ -143,7 +143,7 @@ public static class HazardBuilders
             _collider2D = blast,
             duration = TntFuse,
             explotion = engine?.GetService<SoundBank>()?.explosion,
-            dame = TntDame,
+            dame = TntDamage,
         });
         go.AddComponent(new FuseBlink { charge = tnt, flash = flash, body = body });
         return go;
@@ -235,7 +235,7 @@ public static class HazardBuilders
         var go = Hazard("Fire", arena, from);
         Sprite(go, HazardPictures.Cached(engine, "hazard/flame", () => HazardPictures.Flame("hazard/flame", FireRadius)), HazardOrder + 2);
         go.AddComponent<CircleCollider2D>().radius = FireRadius;
-        go.AddComponent(new Trap { dame = FireDame });
+        go.AddComponent(new Trap { dame = FireDamage });
         HazardEffects.Fire(go.transform, FireRadius);
         return go.AddComponent(new TweenPosition { from = from, to = to, duration = seconds, style = TweenStyle.PingPong, ease = EaseType.EaseInOut, ignoreTimeScale = false });
     }
