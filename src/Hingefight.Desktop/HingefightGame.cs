@@ -67,6 +67,7 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Game.Content.Scenes.GameScenes.RegisterAll(Engine);
         Game.Content.Weapons.WeaponShowcaseScene.Register(Engine);
         _services = DesktopServices.Install(Engine, Engine.DataFolders.DataPath, Engine.DataFolders.CachePath, ReadScreen);
+        new ScreenLog(_services.overlays.ads).Attach(Engine);
 
         _graphics = new GraphicsDeviceManager(this)
         {

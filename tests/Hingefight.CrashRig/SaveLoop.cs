@@ -11,7 +11,7 @@ namespace Hingefight.CrashRig;
 /// Plays the part of a game that saves all the time, for the crash tests to kill at random moments. On a data
 /// folder (first argument) it starts as the game does (the store delivers purchases cut short before), prints
 /// "ready", then loops: one more on the saved "Counter" (written at the frame's end), one more id on the list
-/// file "Mission.txt", and, every other turn up to a limit per start (second argument), a gold pack bought and
+/// file "Mission.txt", and, every <see cref="PurchaseEvery"/> turns up to a limit per start (second argument), a gold pack bought and
 /// granted. After each save has reached the disk it prints what was saved: "counter N", "list N", "gold N".
 /// </summary>
 public static class SaveLoop
@@ -19,6 +19,9 @@ public static class SaveLoop
     public const string CounterKey = "Counter";
     public const string Pack = "ryn_coin099";
     public const int PackGold = 2000;
+
+    /// <summary>Turns between purchases, so they spread over the first few hundred milliseconds of a start.</summary>
+    public const int PurchaseEvery = 40;
 
     public static int Main(string[] args)
     {
@@ -41,7 +44,7 @@ public static class SaveLoop
             Help.SaveJson(list, listUrl);
             Console.WriteLine($"list {list.listInts.Count}");
 
-            if (turn % 2 == 0 && bought < maxPurchases)
+            if (turn % PurchaseEvery == 0 && bought < maxPurchases)
             {
                 bridge.PurchaseIAP(Pack, () => store.SetInt("Gold", store.GetInt("Gold") + PackGold));
                 dialog.Buy();

@@ -50,6 +50,19 @@ public static class SimulateCommand
                 r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
         });
 
+        var weapons = new Option<IReadOnlyList<WeaponPair>?>("--weapons")
+        {
+            Description = "Weapons the fighters hold: A,B (fighter 1's and fighter 2's weapon numbers, e.g. 23,27) or all "
+                + "(every pairing of the built weapons in turn, one a fight). Default: the saved loadout's choice.",
+            HelpName = "A,B|all",
+            CustomParser = r =>
+            {
+                var pairs = WeaponPair.Parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out var message);
+                if (pairs == null) r.AddError($"--weapons {message}");
+                return pairs;
+            },
+        };
+
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
         command.Add(fights);
@@ -58,6 +71,7 @@ public static class SimulateCommand
         command.Add(maxSeconds);
         command.Add(jobs);
         command.Add(arena);
+        command.Add(weapons);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -75,6 +89,7 @@ public static class SimulateCommand
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
                 arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
+                weapons = result.GetValue(weapons) ?? [],
             };
             return Run(options, result.GetValue(jobs), output, error);
         });
@@ -95,8 +110,8 @@ public static class SimulateCommand
         {
             report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
             {
-                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3} (seed {4})",
-                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed));
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {5:0.0} s pressed against walls (seed {4}){6}",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed, f.wallSeconds, WeaponsNote(options, f.number)));
             });
         }
         catch (NotSupportedException ex)
@@ -126,4 +141,8 @@ public static class SimulateCommand
 
     private static string ArenaName(int index) =>
         index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
+
+    /// <summary>", weapons 23 v 27" for a fight whose weapons were pinned, else nothing.</summary>
+    private static string WeaponsNote(SimulationOptions options, int fight) =>
+        options.WeaponsFor(fight) is { } pair ? $", weapons {pair}" : "";
 }

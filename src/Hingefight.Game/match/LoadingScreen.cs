@@ -22,8 +22,9 @@ public sealed class LoadingScreen : Component
         {
             var e = Engine.Current;
             if (e == null) return null;
-            if (_instance != null && _instance.IsAlive && _instance.isKept && _instance.gameObject.engine == e) return _instance;
-            _instance = null;
+            // One read of the cache: engines on other threads (parallel tests, the simulator's workers) may swap it meanwhile.
+            var cached = _instance;
+            if (cached != null && cached.IsAlive && cached.isKept && cached.gameObject.engine == e) return cached;
             foreach (var root in e.keepAliveScene.RootObjects)
             {
                 var found = root.GetComponentInChildren<LoadingScreen>(true);

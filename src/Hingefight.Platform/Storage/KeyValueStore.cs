@@ -50,6 +50,7 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly SaveStatus? _status;
+    private readonly List<string> _repaired = new();  // entries of the latest parse read from numbers written as text
     private bool _loaded;
     private bool _dirty;
     private bool _memoryOnly;
@@ -216,8 +217,6 @@ public sealed class KeyValueStore
         string what = read.unreadable ? $"Cannot read settings from '{path}' ({read.problem})" : $"Settings file '{path}' is damaged ({read.problem})";
         Log.Warning($"{what}; {read.Outcome("started from defaults")}.");
     }
-
-    private readonly List<string> _repaired = new();
 
     private static string Summarize(List<string> names) =>
         names.Count <= 10 ? string.Join(", ", names) : string.Join(", ", names.Take(10)) + $" and {names.Count - 10} more";

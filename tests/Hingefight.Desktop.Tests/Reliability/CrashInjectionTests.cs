@@ -47,7 +47,9 @@ public class CrashInjectionTests
                         Directory.CreateDirectory(dir);
                         last = new Reported();
                     }
-                    last = last.Max(RunAndKill(dir, random.Next(0, LatestKillMs)));
+                    // Every other kill aims just after a pack was reported granted: it must be on disk by then.
+                    int aim = n % 2 == 1 ? random.Next(0, 4000) : -1;
+                    last = last.Max(RunAndKill(dir, random.Next(0, aim < 0 ? LatestKillMs : LatestKillMs / 2), aim));
                     last = Check(dir, last, n);
                     survived.Add(n);
                 }
@@ -60,9 +62,10 @@ public class CrashInjectionTests
         Assert.Equal(kills, survived.Count);
     }
 
-    /// <summary>Starts the child on <paramref name="dir"/>, kills it <paramref name="afterMs"/> after it is ready,
+    /// <summary>Starts the child on <paramref name="dir"/>, kills it <paramref name="afterMs"/> after it is ready (or,
+    /// with <paramref name="spinsAfterPurchase"/> of 0 or more, that many spins after the next pack is reported granted),
     /// and returns the highest values it reported saved.</summary>
-    private static Reported RunAndKill(string dir, int afterMs)
+    private static Reported RunAndKill(string dir, int afterMs, int spinsAfterPurchase)
     {
         var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Hingefight.CrashRig.dll"), dir, PurchasesPerStart.ToString()])
         {
@@ -71,12 +74,18 @@ public class CrashInjectionTests
         };
         using var child = Process.Start(start)!;
         var ready = new ManualResetEventSlim();
+        var granted = new ManualResetEventSlim();
+        bool armed = false;
         var lines = new ConcurrentQueue<string>();
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data == null) return;
             if (e.Data == "ready") ready.Set();
-            else lines.Enqueue(e.Data);
+            else
+            {
+                lines.Enqueue(e.Data);
+                if (e.Data.StartsWith("gold ", StringComparison.Ordinal) && Volatile.Read(ref armed)) granted.Set();
+            }
         };
         child.ErrorDataReceived += (_, _) => { };
         child.BeginOutputReadLine();
@@ -85,6 +94,11 @@ public class CrashInjectionTests
         {
             Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child never got ready");
             Thread.Sleep(afterMs);
+            if (spinsAfterPurchase >= 0)
+            {
+                Volatile.Write(ref armed, true);
+                if (granted.Wait(TimeSpan.FromMilliseconds(500))) Thread.SpinWait(spinsAfterPurchase);
+            }
         }
         finally
         {

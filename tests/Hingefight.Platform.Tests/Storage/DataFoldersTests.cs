@@ -55,4 +55,23 @@ public class DataFoldersTests
         Assert.StartsWith(Path.GetFullPath(h.DataDir), h.Engine.DataFolders.CachePath);
         Assert.Equal(Path.Combine(h.Engine.DataFolders.DataPath, "prefs.json"), h.Engine.Store.FilePath);
     }
+
+    [Fact]
+    public void TryPrepareData_SaysWhetherProgressCanBeSaved_AndLeavesNoProbeBehind()
+    {
+        using var f = new StorageFixture();
+        var fine = new DataFolders(Path.Combine(f.Folder, "data"));
+        Assert.True(fine.TryPrepareData(out var none, out _));
+        Assert.Null(none);
+        Assert.Empty(Directory.GetFileSystemEntries(fine.DataPath));
+
+        Assert.False(new DataFolders(f.UnwritableFolder()).TryPrepareData(out var cannotMake, out _));
+        Assert.Contains("cannot be created", cannotMake);
+
+        if (!OperatingSystem.IsLinux()) return;
+        // /sys exists but takes no new files, not even from root: a folder that is there and read-only.
+        Assert.False(new DataFolders("/sys").TryPrepareData(out var cannotWrite, out var detail));
+        Assert.Contains("cannot be written", cannotWrite);
+        Assert.NotNull(detail);
+    }
 }
