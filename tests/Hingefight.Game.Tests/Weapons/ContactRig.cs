@@ -45,17 +45,8 @@ internal sealed class ContactRig : IDisposable
             tune?.Invoke(Slot.GetComponent<Weapon>()!);
             s.Add(wielder);
 
-            var victim = new GameObject("Victim") { tag = Tags.Player2 };
-            Victim = victim.AddComponent(new PlayerController { heathPoint = 100f, heathBar = Bar(victim) });
-            var torso = new GameObject("Torso", victim.transform) { tag = Tags.Body, layer = Layers.Fighter2Body };
-            torso.transform.position = Away;
-            Torso = torso.AddComponent<Rigidbody2D>();
-            Torso.gravityScale = 0f;
-            torso.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
-            torso.AddComponent(new Body { _playerController = Victim });
-            Victim.corpRigid = Torso;
-            Victim.listRg = [Torso];
-            s.Add(victim);
+            Victim = FloatingVictim.Build(Away, out Torso);
+            s.Add(Victim.gameObject);
 
             Wall = s.CreateObject("Wall");
             Wall.tag = Tags.Wall;

@@ -30,20 +30,8 @@ internal sealed class ProjectileRig : IDisposable
         {
             RepairFightController.ChooseScene = mode;
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
-            var victim = new GameObject("Victim") { tag = Tags.Player2 };
-            Victim = victim.AddComponent(new PlayerController
-            {
-                heathPoint = 100f,
-                heathBar = new GameObject("HealthBar", victim.transform).AddComponent<Slider>(),
-            });
-            var torso = new GameObject("Torso", victim.transform) { tag = Tags.Body, layer = Layers.Fighter2Body };
-            torso.transform.position = Away;
-            Torso = torso.AddComponent<Rigidbody2D>();
-            Torso.gravityScale = 0f;
-            torso.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
-            torso.AddComponent(new Body { _playerController = Victim });
-            Victim.corpRigid = Torso;
-            Victim.listRg = [Torso];
+            Victim = FloatingVictim.Build(Away, out Torso);
+            var victim = Victim.gameObject;
 
             var weapon = new GameObject("VictimWeapon", victim.transform) { tag = Tags.Weapon, layer = Layers.Fighter2Weapon };
             weapon.transform.position = Away + new Vector2(0f, 20f);
