@@ -56,6 +56,6 @@ public sealed class ElectricBall : Component
     {
         if (effectHit == null) return;
         effectHit.transform.position = transform.position;
-        effectHit.Play();
+        WeaponFx.Play(effectHit);
     }
 }

@@ -10,16 +10,19 @@ namespace Hingefight.Game.Tests.Match;
 public class FightSceneSmokeTests
 {
     [Fact]
-    public void SurvivalWithoutItsOwnArena_StandsFighter1OnARegularArenaFloor()
+    public void Survival_StandsFighter1OnTheSurvivalArenaFloor_WithoutTheRegularArenas()
     {
         using var rig = new FightRig(TargetScene.SurvavilMode, seed: 7, services: true, ragdolls: true, arena: -2);
         rig.harness.Step(16 * 5 - 1);
 
         var ctl = FightSceneController.Instance!;
         Assert.Null(ctl.player2);
-        Assert.True(ctl.normalMap!.activeInHierarchy);
-        Assert.Contains(ctl.listMap, m => m.activeInHierarchy);
-        Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, -5f, 30f);
+        Assert.True(ctl.survivalMap!.activeInHierarchy);
+        Assert.False(ctl.normalMap!.activeInHierarchy);
+        Assert.DoesNotContain(ctl.listMap, m => m.activeInHierarchy);
+        Assert.False(ctl.limitedArea!.activeSelf);
+        // Standing on the floor (its top at 0), not fallen through it.
+        Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, 0f, 8f);
     }
 
     [Theory]
