@@ -18,6 +18,9 @@ public static class SimulateCommand
     /// <summary>Longest time limit of one fight, in game seconds.</summary>
     public const int MaxFightSeconds = 3600;
 
+    /// <summary>Latest clock a run may start at, in game seconds (over three years).</summary>
+    public const int MaxClockStart = 100_000_000;
+
     /// <summary>Most fights played at once.</summary>
     public const int MaxJobs = 256;
 
@@ -50,6 +53,24 @@ public static class SimulateCommand
                 r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
         });
 
+        var soak = new Option<bool>("--soak")
+        {
+            Description = "Soak: every pairing of the built weapons on every arena, each fight a fresh game whose clock has run for hours, "
+                + "checked every frame (exceptions, bodies that are not a number or far outside the arena, stuck fights) with the heap "
+                + $"sampled as it goes; exits 1 on any fault. --fights defaults to {SoakPlan.FullFights}.",
+        };
+        var clockStart = NumberOption.Optional("--clock-start", "Game seconds on the clock when each fight starts (soak default: spread over 1 to 48 hours).",
+            0, MaxClockStart, "SECONDS");
+        var soakWeapons = new Option<string?>("--weapons")
+        {
+            Description = "Soak only: the weapons A,B (fighter 1's and fighter 2's numbers) every fight is played with, or all (default).",
+            HelpName = "A,B|all",
+        };
+        soakWeapons.Validators.Add(r =>
+        {
+            if (!TrySoakWeapons(r.GetValueOrDefault<string?>(), out _, out var message)) r.AddError($"--weapons {message}");
+        });
+
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
         command.Add(fights);
@@ -58,10 +79,37 @@ public static class SimulateCommand
         command.Add(maxSeconds);
         command.Add(jobs);
         command.Add(arena);
+        command.Add(soak);
+        command.Add(clockStart);
+        command.Add(soakWeapons);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
+            if (result.GetValue(soak))
+            {
+                var soakOptions = new SoakOptions
+                {
+                    mode = result.GetValue(mode) switch
+                    {
+                        "two-player" => SimulationMode.TwoPlayer,
+                        "survival" => SimulationMode.Survival,
+                        _ => SimulationMode.OnePlayer,
+                    },
+                    fights = result.GetResult(fights) is { Implicit: false } ? result.GetValue(fights) : SoakPlan.FullFights,
+                    seed = result.GetValue(seed),
+                    maxFightSeconds = result.GetValue(maxSeconds),
+                    clockStart = result.GetValue(clockStart),
+                    weapons = TrySoakWeapons(result.GetValue(soakWeapons), out var pairs, out _) ? pairs : null,
+                    arena = ArenaChoice(result.GetValue(arena) ?? "all") is { } k && k >= 0 ? k : SimulationOptions.EveryArena,
+                };
+                return RunSoak(soakOptions, result.GetValue(jobs), output, error);
+            }
+            if (result.GetResult(soakWeapons) is { Implicit: false })
+            {
+                error.WriteLine("hingefight simulate: --weapons is read by --soak runs only.");
+                return HostCommandLine.UsageError;
+            }
             var options = new SimulationOptions
             {
                 mode = result.GetValue(mode) switch
@@ -75,6 +123,7 @@ public static class SimulateCommand
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
                 arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
+                clockStart = result.GetValue(clockStart) ?? 0,
             };
             return Run(options, result.GetValue(jobs), output, error);
         });
@@ -145,6 +194,53 @@ public static class SimulateCommand
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Plays a soak (see <see cref="SoakRunner"/>): a progress line after each batch, each fault with the command that
+    /// plays its fight again, then the totals. Exit code 0 when nothing was found, 1 on any fault, 2 for a soak that
+    /// cannot be played, 128 + the signal's number when Ctrl+C or a polite kill stopped it.
+    /// </summary>
+    public static int RunSoak(SoakOptions options, int jobs, TextWriter output, TextWriter error)
+    {
+        using var stop = new StopSignal();
+        SoakReport report;
+        try
+        {
+            report = SoakRunner.Run(options with { stop = stop.token }, jobs, line => { lock (output) output.WriteLine(line); });
+        }
+        catch (NotSupportedException ex)
+        {
+            error.WriteLine($"hingefight simulate: {ex.Message}");
+            return HostCommandLine.UsageError;
+        }
+        report.WriteSummary(output, options);
+        if (stop.signal is { } signal)
+        {
+            error.WriteLine($"hingefight simulate: soak stopped by {signal} after {report.fights} of {options.fights} fights.");
+            return StopSignal.ExitCode(signal);
+        }
+        return report.passed ? 0 : 1;
+    }
+
+    /// <summary>The soak's weapon pairings for <paramref name="value"/>: null for all (or nothing given), else the one pair A,B of built weapons; false for anything else.</summary>
+    private static bool TrySoakWeapons(string? value, out IReadOnlyList<(int, int)>? pairs, out string? message)
+    {
+        message = null;
+        pairs = null;
+        var t = (value ?? "all").Trim();
+        if (t.Equals("all", StringComparison.OrdinalIgnoreCase)) return true;
+        var parts = t.Split(',');
+        if (parts.Length == 2
+            && int.TryParse(parts[0].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int a)
+            && int.TryParse(parts[1].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int b)
+            && Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(a) && Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(b))
+        {
+            pairs = [(a, b)];
+            return true;
+        }
+        message = $"expects two built weapon numbers A,B (fighter 1's, fighter 2's) or all; got '{t}'.";
+        return false;
     }
 
     /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>
