@@ -53,6 +53,19 @@ public static class SimulateCommand
                 r.AddError($"--arena must be all, random or a number from 0 to {Hingefight.Game.Content.Arenas.ArenaBuilder.ArenaCount - 1}, not '{v}'.");
         });
 
+        var weapons = new Option<IReadOnlyList<WeaponPair>?>("--weapons")
+        {
+            Description = "Weapons the fighters hold: A,B (fighter 1's and fighter 2's weapon numbers, e.g. 23,27) or all "
+                + "(every pairing of the built weapons in turn, one a fight). Default: the saved loadout's choice.",
+            HelpName = "A,B|all",
+            CustomParser = r =>
+            {
+                var pairs = WeaponPair.Parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out var message);
+                if (pairs == null) r.AddError($"--weapons {message}");
+                return pairs;
+            },
+        };
+
         var soak = new Option<bool>("--soak")
         {
             Description = "Soak: every pairing of the built weapons on every arena, each fight a fresh game whose clock has run for hours, "
@@ -61,15 +74,6 @@ public static class SimulateCommand
         };
         var clockStart = NumberOption.Optional("--clock-start", "Game seconds on the clock when each fight starts (soak default: spread over 1 to 48 hours).",
             0, MaxClockStart, "SECONDS");
-        var soakWeapons = new Option<string?>("--weapons")
-        {
-            Description = "Soak only: the weapons A,B (fighter 1's and fighter 2's numbers) every fight is played with, or all (default).",
-            HelpName = "A,B|all",
-        };
-        soakWeapons.Validators.Add(r =>
-        {
-            if (!TrySoakWeapons(r.GetValueOrDefault<string?>(), out _, out var message)) r.AddError($"--weapons {message}");
-        });
 
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
@@ -79,9 +83,9 @@ public static class SimulateCommand
         command.Add(maxSeconds);
         command.Add(jobs);
         command.Add(arena);
+        command.Add(weapons);
         command.Add(soak);
         command.Add(clockStart);
-        command.Add(soakWeapons);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -100,15 +104,10 @@ public static class SimulateCommand
                     seed = result.GetValue(seed),
                     maxFightSeconds = result.GetValue(maxSeconds),
                     clockStart = result.GetValue(clockStart),
-                    weapons = TrySoakWeapons(result.GetValue(soakWeapons), out var pairs, out _) ? pairs : null,
+                    weapons = result.GetValue(weapons),
                     arena = ArenaChoice(result.GetValue(arena) ?? "all") is { } k && k >= 0 ? k : SimulationOptions.EveryArena,
                 };
                 return RunSoak(soakOptions, result.GetValue(jobs), output, error);
-            }
-            if (result.GetResult(soakWeapons) is { Implicit: false })
-            {
-                error.WriteLine("hingefight simulate: --weapons is read by --soak runs only.");
-                return HostCommandLine.UsageError;
             }
             var options = new SimulationOptions
             {
@@ -123,6 +122,7 @@ public static class SimulateCommand
                 fighters = result.GetValue(fighters),
                 maxFightSeconds = result.GetValue(maxSeconds),
                 arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
+                weapons = result.GetValue(weapons) ?? [],
                 clockStart = result.GetValue(clockStart) ?? 0,
             };
             return Run(options, result.GetValue(jobs), output, error);
@@ -144,8 +144,8 @@ public static class SimulateCommand
         {
             report = ParallelMatchRunner.Run(options with { stop = stop.token }, jobs, (f, seed) =>
             {
-                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3} (seed {4})",
-                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed));
+                lock (output) output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {5:0.0} s pressed against walls (seed {4}){6}",
+                    f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), seed, f.wallSeconds, WeaponsNote(options, f.number)));
             });
         }
         catch (NotSupportedException ex)
@@ -184,8 +184,8 @@ public static class SimulateCommand
         using (simulator)
         {
             var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena))));
+            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {4:0.0} s pressed against walls{5}",
+                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), f.wallSeconds, WeaponsNote(options, f.number))));
             report.WriteSummary(output);
             if (stop.signal is { } signal)
             {
@@ -223,26 +223,6 @@ public static class SimulateCommand
         return report.passed ? 0 : 1;
     }
 
-    /// <summary>The soak's weapon pairings for <paramref name="value"/>: null for all (or nothing given), else the one pair A,B of built weapons; false for anything else.</summary>
-    private static bool TrySoakWeapons(string? value, out IReadOnlyList<(int, int)>? pairs, out string? message)
-    {
-        message = null;
-        pairs = null;
-        var t = (value ?? "all").Trim();
-        if (t.Equals("all", StringComparison.OrdinalIgnoreCase)) return true;
-        var parts = t.Split(',');
-        if (parts.Length == 2
-            && int.TryParse(parts[0].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int a)
-            && int.TryParse(parts[1].Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int b)
-            && Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(a) && Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(b))
-        {
-            pairs = [(a, b)];
-            return true;
-        }
-        message = $"expects two built weapon numbers A,B (fighter 1's, fighter 2's) or all; got '{t}'.";
-        return false;
-    }
-
     /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>
     private static int? ArenaChoice(string value)
     {
@@ -256,4 +236,8 @@ public static class SimulateCommand
 
     private static string ArenaName(int index) =>
         index >= 0 && index < Hingefight.Game.Content.Arenas.ArenaThemes.Count ? Hingefight.Game.Content.Arenas.ArenaThemes.Get(index).name : "none";
+
+    /// <summary>", weapons 23 v 27" for a fight whose weapons were pinned, else nothing.</summary>
+    private static string WeaponsNote(SimulationOptions options, int fight) =>
+        options.WeaponsFor(fight) is { } pair ? $", weapons {pair}" : "";
 }

@@ -208,6 +208,9 @@ public sealed class FightHud : Component
     }
 
     /// <summary>The boss's strength beside its name: maximum health and the damage factor of its weapon.</summary>
+    /// <summary>Health from which the caption shows the boss as unkillable.</summary>
+    public const float UnkillableHealth = 1e6f;
+
     private static void Caption(FightHudBar bar)
     {
         if (bar.caption == null || bar.fighter == null || RepairFightController.ChooseScene != TargetScene.OnePlayerMode) return;
@@ -217,6 +220,9 @@ public sealed class FightHud : Component
             max *= ctl.baseEnemyBonusHp + OnePlayerRules.BossHpPerFight * Help.GetStoredInt(StaticString.FightCount);
         if (max == bar.captionMax) return;
         bar.captionMax = max;
-        bar.caption.text = string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDameFactor);
+        // A fighter that cannot die (measurement runs) has a health too long to read beside the name.
+        bar.caption.text = max >= UnkillableHealth
+            ? string.Format(CultureInfo.InvariantCulture, "Health \u221e \u00b7 damage \u00d7{0:0.0}", OnePlayerRules.BossDameFactor)
+            : string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDameFactor);
     }
 }

@@ -38,6 +38,9 @@ public sealed class ComputerFight : IDisposable
     /// </summary>
     public bool hitFeel { get; set; } = true;
 
+    /// <summary>The arena every fight is played on (its index), or −1 to leave the stored choice (the game's draw by default).</summary>
+    public int arena { get; set; } = -1;
+
     /// <summary>True from a scene switch until the next <see cref="Frame"/> starts.</summary>
     public bool sceneLoaded { get; private set; }
 
@@ -60,6 +63,7 @@ public sealed class ComputerFight : IDisposable
         var store = engine.Store;
         store.SetInt(StaticString.LoseCount, 0);
         store.SetInt(StaticString.FightCount, 0);
+        if (arena >= 0) store.SetInt(StaticString.MapIndex, arena);
         engine.clock.timeScale = 1f;
         engine.MakeCurrent();
         engine.LoadScene(FightScene.Name);

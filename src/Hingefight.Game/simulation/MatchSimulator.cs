@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Hingefight.Game.Fighter;
 using Hingefight.Game.Match;
+using Hingefight.Game.State;
 using Hingefight.Platform;
 
 namespace Hingefight.Game.Simulation;
@@ -43,6 +45,7 @@ public sealed class MatchSimulator : IDisposable
     public SimulationReport Run(Action<FightRecord>? onFight = null)
     {
         var wall = Stopwatch.StartNew();
+        PinWeapons(1);
         ChooseArena(1);
         StartFreshFight();
         for (int n = 1; n <= _o.fights && !_o.stop.IsCancellationRequested; n++)
@@ -52,6 +55,7 @@ public sealed class MatchSimulator : IDisposable
             _fights.Add(record);
             onFight?.Invoke(record);
             if (n == _o.fights) break;
+            PinWeapons(n + 1);
             ChooseArena(n + 1); // read when the next fight's scene sets up, whoever loads it
             if (!record.decided || !WaitForNextFight()) StartFreshFight();
         }
@@ -72,6 +76,14 @@ public sealed class MatchSimulator : IDisposable
         engine.Store.SetInt(State.StaticString.MapIndex, m);
     }
 
+    /// <summary>Saves fight <paramref name="fight"/>'s pinned weapons as the loadout, read when its fighters are built.</summary>
+    private void PinWeapons(int fight)
+    {
+        if (_o.WeaponsFor(fight) is not { } pair) return;
+        engine.Store.SetInt(StaticString.WeaponPlayer1Index, pair.fighter1);
+        engine.Store.SetInt(StaticString.WeaponPlayer2Index, pair.fighter2);
+    }
+
     /// <summary>Loads the Fight scene as the first fight of a new run.</summary>
     private void StartFreshFight()
     {
@@ -89,11 +101,13 @@ public sealed class MatchSimulator : IDisposable
         for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
         float seconds = (float)(engine.clock.frameTimeAsDouble - start);
         int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
-        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena };
+        float walls = 0f;
+        foreach (var guard in engine.FindObjectsOfType<EdgeGuard>()) walls += guard.pressedSeconds;
+        if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena, wallSeconds = walls };
         string text = ctl.resultFightText?.text ?? "";
         string winner = text.EndsWith(" Win", StringComparison.Ordinal) ? text[..^4] : text;
         if (winner.Length == 0) winner = ctl.player1 != null && ctl.player1.canDoDame ? "Player 1" : "Player 2";
-        return new FightRecord(number, seconds, winner) { arena = arena };
+        return new FightRecord(number, seconds, winner) { arena = arena, wallSeconds = walls };
     }
 
     /// <summary>Runs frames until the game has loaded its next fight; false when it does not (the run is over).</summary>

@@ -40,7 +40,13 @@ public static class ParallelMatchRunner
                 {
                     // Each job plays one fight of its own, so "every arena in turn" is settled here by the fight's number.
                     int arena = options.arena == SimulationOptions.EveryArena ? i % Content.Arenas.ArenaBuilder.ArenaCount : options.arena;
-                    var one = options with { fights = 1, seed = SeedOf(options.seed, i + 1), arena = arena };
+                    var one = options with
+                    {
+                        fights = 1,
+                        seed = SeedOf(options.seed, i + 1),
+                        arena = arena,
+                        weapons = options.WeaponsFor(i + 1) is { } pair ? [pair] : [],
+                    };
                     using var sim = new MatchSimulator(one);
                     var report = sim.Run();
                     if (report.fights.Count == 0) return; // stopped by a signal before this fight ended

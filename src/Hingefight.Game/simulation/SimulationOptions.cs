@@ -36,4 +36,13 @@ public sealed record SimulationOptions
 
     /// <summary>Frames left out of the frame-cost and allocation figures while caches and code warm up.</summary>
     public int warmUpFrames { get; init; } = 300;
+
+    /// <summary>
+    /// The weapons the fighters hold, fight by fight: fight n (from 1) plays entry (n − 1) mod count. Empty: each
+    /// fighter takes what the saved loadout says, as in play (a random unlocked weapon in a fresh game).
+    /// </summary>
+    public IReadOnlyList<WeaponPair> weapons { get; init; } = [];
+
+    /// <summary>The weapons of fight <paramref name="fight"/> (from 1), or null when the loadout decides.</summary>
+    public WeaponPair? WeaponsFor(int fight) => weapons.Count == 0 ? null : weapons[(int)((uint)(fight - 1) % (uint)weapons.Count)];
 }

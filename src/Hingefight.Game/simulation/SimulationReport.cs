@@ -47,6 +47,12 @@ public sealed record SimulationReport
     public required double bytesPerLoad { get; init; }
     public required int callbackErrors { get; init; }
 
+    /// <summary>Fights the time cap called off.</summary>
+    public int timeCapEndings => fights.Count(f => !f.decided);
+
+    /// <summary>Seconds the fighters spent pressed against walls, steps or slabs above, over all fights.</summary>
+    public double secondsAgainstWalls => fights.Sum(f => (double)f.wallSeconds);
+
     /// <summary>Game time over wall time: how many times faster than real time the run went.</summary>
     public double speedMultiple => wallSeconds > 0 ? gameSeconds / wallSeconds : 0;
 
@@ -143,6 +149,8 @@ public sealed record SimulationReport
                 pairsSum / (double)measuredFrames, mostPairs, sweptSum / (double)measuredFrames, mostSwept));
         o.WriteLine(string.Format(c, "allocated per fight frame after warm-up: {0:0.0} bytes ({1} of {2} frames allocated)",
             bytesPerFightFrame, allocatingFrames, fightFrames));
+        o.WriteLine(string.Format(c, "fights ended by the time cap: {0} of {1}; seconds pressed against walls: {2:0.0} ({3:0.00} per fight)",
+            timeCapEndings, fights.Count, secondsAgainstWalls, fights.Count > 0 ? secondsAgainstWalls / fights.Count : 0));
         if (sceneLoads > 0) o.WriteLine(string.Format(c, "scene loads: {0}, {1:0} KB allocated each", sceneLoads, bytesPerLoad / 1024));
         if (callbackErrors > 0) o.WriteLine(string.Format(c, "callback errors: {0} (see the log)", callbackErrors));
     }

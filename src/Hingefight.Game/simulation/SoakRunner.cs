@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hingefight.Game.Content.Weapons;
-using Hingefight.Game.State;
 using Hingefight.Platform;
 
 namespace Hingefight.Game.Simulation;
@@ -22,8 +20,8 @@ public sealed record SoakOptions
     /// <summary>The clock every fight starts at; null spreads the fights from 1 to <see cref="SoakPlan.ClockHours"/> hours.</summary>
     public double? clockStart { get; init; }
 
-    /// <summary>The weapon pairings to go through in turn; null: every ordered pairing of the built weapons.</summary>
-    public IReadOnlyList<(int fighter1, int fighter2)>? weapons { get; init; }
+    /// <summary>The weapon pairings to go through in turn; null or empty: every ordered pairing of the built weapons (<see cref="WeaponPair.EveryPairing"/>).</summary>
+    public IReadOnlyList<WeaponPair>? weapons { get; init; }
 
     /// <summary><see cref="SimulationOptions.EveryArena"/> (each pairing meets every arena in turn) or one arena's index.</summary>
     public int arena { get; init; } = SimulationOptions.EveryArena;
@@ -76,26 +74,15 @@ public sealed class SoakPlan
     public const int ClockHours = 48;
 
     private readonly SoakOptions _o;
-    private readonly IReadOnlyList<(int fighter1, int fighter2)> _pairs;
+    private readonly IReadOnlyList<WeaponPair> _pairs;
 
     public SoakPlan(SoakOptions options)
     {
         _o = options;
-        _pairs = options.weapons is { Count: > 0 } w ? w : EveryPairing();
+        _pairs = options.weapons is { Count: > 0 } w ? w : WeaponPair.EveryPairing();
     }
 
-    public IReadOnlyList<(int fighter1, int fighter2)> pairs => _pairs;
-
-    /// <summary>Every ordered pairing of the catalogue's weapons (each weapon against itself too).</summary>
-    public static IReadOnlyList<(int, int)> EveryPairing()
-    {
-        var all = WeaponCatalogue.All;
-        var pairs = new List<(int, int)>(all.Count * all.Count);
-        foreach (var a in all)
-            foreach (var b in all)
-                pairs.Add((a.Number, b.Number));
-        return pairs;
-    }
+    public IReadOnlyList<WeaponPair> pairs => _pairs;
 
     public SoakFight Fight(int number)
     {
@@ -103,7 +90,7 @@ public sealed class SoakPlan
         int arenas = Content.Arenas.ArenaBuilder.ArenaCount;
         int round = i / _pairs.Count, j = i % _pairs.Count;
         int arena = _o.arena >= 0 ? _o.arena : (j + round) % arenas;
-        var (w1, w2) = _pairs[j];
+        var (w1, w2) = (_pairs[j].fighter1, _pairs[j].fighter2);
         double clock = _o.clockStart ?? 3600.0 * (1 + i % ClockHours);
         return new SoakFight(number, ParallelMatchRunner.SeedOf(_o.seed, number), w1, w2, arena, clock);
     }
@@ -263,6 +250,7 @@ public static class SoakRunner
             clockStart = f.clockStart,
             stop = cut.Token,
             warmUpFrames = int.MaxValue, // no frame-cost figures are kept
+            weapons = [new WeaponPair(f.weapon1, f.weapon2)],
         };
         SoakWatch? watch = null;
         SimulationReport? report = null;
@@ -271,8 +259,6 @@ public static class SoakRunner
         {
             using var sim = new MatchSimulator(options);
             var engine = sim.engine;
-            engine.Store.SetInt(StaticString.WeaponPlayer1Index, f.weapon1);
-            engine.Store.SetInt(StaticString.WeaponPlayer2Index, f.weapon2);
             var w = watch = new SoakWatch(engine);
             int frame = 0;
             sim.afterFrame = () =>

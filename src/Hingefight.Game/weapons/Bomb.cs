@@ -12,7 +12,8 @@ namespace Hingefight.Game.Weapons;
 /// ("Bullet") or a hazard ("Trap"), or when its fuse of <see cref="lifeDuration"/> seconds runs out; walls and
 /// floors only bounce or roll it. Blowing up holds it still for <see cref="BlastSeconds"/> with its blast collider
 /// made solid, so every part it touches meanwhile is hurt and pushed too; then it switches off, back into its
-/// weapon's reuse list.
+/// weapon's reuse list. Each throw starts with the blast collider a trigger again, so a reused bomb flies as small
+/// as a fresh one instead of striking things a blast radius away.
 /// </summary>
 public sealed class Bomb : Component
 {
@@ -45,6 +46,7 @@ public sealed class Bomb : Component
         _fuseLeft = lifeDuration;
         _fuseLit = true;
         _blowing = false;
+        if (_colliderKabooom != null) _colliderKabooom.isTrigger = true;
         effectFire?.SetActive(true);
     }
 

@@ -7,7 +7,8 @@ namespace Hingefight.Game.Weapons;
 
 /// <summary>
 /// A skill rocket of the rocket launcher: flies nose first, and on touching a fighter part, a wall, a weapon, a
-/// projectile or a hazard it vanishes into its child <see cref="explotion"/>, which does all the harm. It lives
+/// projectile or a hazard it vanishes into its child <see cref="explotion"/>, which does all the harm, and stops
+/// where it struck so the blast stays where it went off (until a relaunch sends it on again). It lives
 /// <see cref="lifeDuration"/> seconds from its activation; a relaunch of a rocket still alive keeps that clock and
 /// whatever state its last contact left it in.
 /// </summary>
@@ -62,6 +63,11 @@ public sealed class Rocket : Component
               || other.CompareTag("Bullet") || other.CompareTag("Trap"))) return;
         if (thisSprite != null) thisSprite.enabled = false;
         if (thisCollider != null) thisCollider.enabled = false;
+        if (rg != null)
+        {
+            rg.velocity = Vector2.Zero;
+            rg.angularVelocity = 0f;
+        }
         effectTrail?.SetActive(false);
         explotion?.gameObject.SetActive(true);
     }

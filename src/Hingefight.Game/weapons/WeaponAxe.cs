@@ -9,8 +9,10 @@ namespace Hingefight.Game.Weapons;
 
 /// <summary>
 /// The axe. Its skill hurls the wielder straight up with the blade turned down and the aim locked downward, then
-/// after <see cref="AirSeconds"/> slams every body down; the first contact with a fighter part, a wall or a weapon
-/// while armed sets off <see cref="axeAoe"/> <see cref="BlastDrop"/> units below the axe with the axe's damage.
+/// after <see cref="AirSeconds"/> slams every body down; the first contact with a fighter part or a weapon while
+/// armed, or with a wall once the slam has begun, sets off <see cref="axeAoe"/> <see cref="BlastDrop"/> units below the
+/// axe with the axe's damage. (The blade turned down already rests on the floor at take-off; counting that touch
+/// would blow the blast under the wielder's feet before it ever left the ground.)
 /// </summary>
 public sealed class WeaponAxe : Weapon
 {
@@ -19,18 +21,24 @@ public sealed class WeaponAxe : Weapon
     /// <summary>How far below the axe its blast goes off, units.</summary>
     public const float BlastDrop = 4f;
 
+    /// <summary>The axe's turn during the skill, degrees: blade straight down (a weapon's length runs along its local +y).</summary>
+    public const float BladeDownTurn = 180f;
+
     /// <summary>Speed given to every body of the wielder at the launch and at the slam, units per second (template).</summary>
     public float speed = 30f;
     public bool isActiveSkill;
     public Explotion? axeAoe;
     public AudioClip? jumpSound;
 
+    /// <summary>True from the slam until the blast: from then on the floor sets the blast off too.</summary>
+    public bool isSlamming { get; private set; }
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         base.OnCollisionEnter2D(collision);
         if (!isActiveSkill) return;
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Wall") || other.CompareTag("Weapon")) Kaboom();
+        if (other.CompareTag("Body") || other.CompareTag("Weapon") || (isSlamming && other.CompareTag("Wall"))) Kaboom();
     }
 
     public override void ActiveSkill()
@@ -50,12 +58,14 @@ public sealed class WeaponAxe : Weapon
             aimer.direction = -Vector2.UnitY;
         }
         isActiveSkill = true;
-        transform.localRotation = -90f;
+        isSlamming = false;
+        transform.localRotation = BladeDownTurn;
         if (rg != null) rg.freezeRotation = true;
         SetWielderVelocity(Vector2.UnitY * speed);
         SoundController.Instance?.PlayEffectSound(jumpSound);
         yield return Wait.Seconds(AirSeconds);
         if (aimer != null) aimer.direction = -Vector2.UnitY;
+        isSlamming = isActiveSkill;
         SetWielderVelocity(-Vector2.UnitY * speed);
     }
 
@@ -73,6 +83,7 @@ public sealed class WeaponAxe : Weapon
         if (playerController?.playerDirection is { } aimer) aimer.lockDirection = false;
         if (rg != null) rg.freezeRotation = false;
         isActiveSkill = false;
+        isSlamming = false;
         if (axeAoe == null) return;
         var p = transform.position;
         axeAoe.transform.position = new Vector2(p.X, p.Y - BlastDrop);
@@ -90,6 +101,7 @@ public sealed class WeaponAxe : Weapon
         if (playerController?.playerDirection is { } aimer) aimer.lockDirection = false;
         if (!isActiveSkill) return;
         isActiveSkill = false;
+        isSlamming = false;
         if (rg != null) rg.freezeRotation = false;
     }
 }

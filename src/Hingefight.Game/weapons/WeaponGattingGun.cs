@@ -8,7 +8,8 @@ namespace Hingefight.Game.Weapons;
 /// <summary>
 /// The gatling gun: automatic fire like the gun; its skill locks the aim and pours out a stream of
 /// <see cref="numberBulletSkill"/> skill bullets (rounded up), one every <see cref="StreamPause"/> seconds, along
-/// the aim held when it started. Stream bullets are built fresh for each shot and never reused.
+/// the aim held when it started. Stream bullets come from a reuse list of their own (<see cref="listSkillBullet"/>),
+/// so a second stream builds nothing and spent stream bullets leave the physics world instead of piling up.
 /// </summary>
 public sealed class WeaponGattingGun : Weapon
 {
@@ -17,6 +18,8 @@ public sealed class WeaponGattingGun : Weapon
     public Template? bulletPrefab;
     public Template? bulletSkillPrefab;
     public List<GameObject> listBullet = new();
+    /// <summary>The skill stream's own reuse list (of <see cref="bulletSkillPrefab"/>).</summary>
+    public List<GameObject> listSkillBullet = new();
     public Transform? bulletParent;
     public Transform? gunBarrel;
     public float delayShoot = 0.12f;
@@ -45,7 +48,10 @@ public sealed class WeaponGattingGun : Weapon
         StartSequence(Skill());
     }
 
-    /// <summary>The skill's sequence: the stream of fresh bullets with the aim locked and the gun held still.</summary>
+    /// <summary>A free stream bullet, or a new one when every stream bullet is in flight.</summary>
+    public GameObject GetSkillBullet() => ReuseList.Take(listSkillBullet, bulletSkillPrefab!, bulletParent, Engine);
+
+    /// <summary>The skill's sequence: the stream of bullets with the aim locked and the gun held still.</summary>
     public IEnumerator Skill()
     {
         if (rg != null) rg.freezeRotation = true;
@@ -58,7 +64,7 @@ public sealed class WeaponGattingGun : Weapon
         }
         for (int i = 0; i < numberBulletSkill; i++)
         {
-            if (bulletSkillPrefab != null) Shoot(Engine.Instantiate(bulletSkillPrefab, bulletParent), aim);
+            if (bulletSkillPrefab != null) Shoot(GetSkillBullet(), aim);
             yield return Wait.Seconds(StreamPause);
         }
         if (aimer != null) aimer.lockDirection = false;

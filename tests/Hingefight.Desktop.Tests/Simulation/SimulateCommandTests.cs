@@ -27,6 +27,10 @@ public class SimulateCommandTests
     [InlineData("--jobs", "0")]
     [InlineData("--jobs", "257")]
     [InlineData("--mode", "three-player")]
+    [InlineData("--weapons", "23")]
+    [InlineData("--weapons", "23,99")]
+    [InlineData("--weapons", "gun,bow")]
+    [InlineData("--weapons", "")]
     [InlineData("--arena", "99")]
     [InlineData("--arena", "-1")]
     [InlineData("--arena", "lava")]
@@ -59,6 +63,17 @@ public class SimulateCommandTests
         Assert.Contains("x real time", output);
         Assert.Contains("median", output);
         Assert.Contains("bytes", output);
+        Assert.Contains("fights ended by the time cap: ", output);
+        Assert.Contains("pressed against walls", output);
+    }
+
+    [Fact]
+    public void PinnedWeapons_AreNamedWithEachFight()
+    {
+        var (_, code, output, _) = Parse("simulate", "--mode", "one-player", "--fights", "2", "--seed", "3", "--max-seconds", "3", "--weapons", "23,27");
+        Assert.Equal(0, code);
+        Assert.Contains("(seed 3), weapons 23 v 27", output);
+        Assert.Contains("(seed 4), weapons 23 v 27", output);
     }
 
     [Fact]

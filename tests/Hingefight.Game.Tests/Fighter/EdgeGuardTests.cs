@@ -133,7 +133,8 @@ public class EdgeGuardTests
         boss.playerDirection!.enemy = null;
         boss.playerDirection.moveDir = new Vector2(1f, 0f);
         Run(fight, 3f);
-        Assert.Equal(1f, boss.playerDirection.moveDir.X);
+        // Not turned back as at a gap: still heading right (pressed against the step, it leaps it).
+        Assert.True(boss.playerDirection.moveDir.X > 0f, $"turned to {boss.playerDirection.moveDir}");
         Assert.True(boss.heathPoint > 0f);
     }
 

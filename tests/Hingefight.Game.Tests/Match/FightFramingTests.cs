@@ -28,15 +28,15 @@ public class FightFramingTests
         Assert.True(halfWidth >= wallToWall / 2f + 2f, $"half the view is {halfWidth:0.0} wide with fighters {wallToWall} apart");
     }
 
+    public static TheoryData<int> Arenas()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < ArenaLayouts.Count; i++) data.Add(i);
+        return data;
+    }
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
+    [MemberData(nameof(Arenas))]
     public void OnEveryArena_TheStartingPairIsInView_AndNoSmallerThanASixthOfTheHeight(int arena)
     {
         using var rig = new FightRig(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.MapIndex, arena));

@@ -60,7 +60,13 @@ public class FightHudTests
             Assert.Equal("Player 1", hud.left.name!.text);
             Assert.Equal("Boss \u2014 level 4", hud.right.name!.text);
             Assert.StartsWith("Health ", hud.right.caption!.text);
+            Assert.DoesNotContain("\u221e", hud.right.caption.text);
             Assert.False(hud.scoreText!.gameObject.activeSelf);
+
+            // A boss that cannot die (measurement runs) reads as such instead of a ten-digit health.
+            one.player2.BonusMaxHP(1e9f);
+            one.harness.Step();
+            Assert.StartsWith("Health \u221e", hud.right.caption.text);
         }
         using var two = new FightRig(TargetScene.TwoPlayerMode, s =>
         {

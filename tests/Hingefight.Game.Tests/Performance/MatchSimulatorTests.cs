@@ -60,6 +60,20 @@ public class MatchSimulatorTests
     }
 
     [Fact]
+    public void AChosenArena_IsPlayedInEveryFight_AndTimeCapEndingsAreCounted()
+    {
+        using var sim = new MatchSimulator(new SimulationOptions { mode = SimulationMode.TwoPlayer, fights = 2, seed = 4, arena = 3, maxFightSeconds = 2f, warmUpFrames = 0 });
+        var report = sim.Run();
+        Assert.All(report.fights, f => Assert.Equal(3, f.arena));
+        Assert.All(report.fights, f => Assert.False(f.decided)); // two seconds decide nothing
+        Assert.Equal(2, report.timeCapEndings);
+        Assert.True(report.secondsAgainstWalls >= 0);
+        var text = new StringWriter();
+        report.WriteSummary(text);
+        Assert.Contains("fights ended by the time cap: 2 of 2", text.ToString());
+    }
+
+    [Fact]
     public void AfterTheCountdown_BothFightersAreComputerSteeredAgainstEachOther()
     {
         using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: 2);

@@ -24,7 +24,7 @@ public class SoakTests
     {
         fights = 1,
         seed = 21,
-        weapons = [(1, 2)],
+        weapons = [new WeaponPair(1, 2)],
         arena = 3,
         clockStart = 36_000,
         maxFightSeconds = seconds,
@@ -132,7 +132,7 @@ public class SoakTests
         {
             fights = 6,
             seed = 5,
-            weapons = [(1, 1)],
+            weapons = [new WeaponPair(1, 1)],
             maxFightSeconds = 4f,
             memoryEvery = 1,
             memoryWarmUpSamples = 1,

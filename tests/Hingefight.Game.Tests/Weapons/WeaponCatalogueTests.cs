@@ -21,7 +21,7 @@ public class WeaponCatalogueTests
         return data;
     }
 
-    /// <summary>A wielder in a fight whose hand is a body fixed in the air; the game's sounds are loaded.</summary>
+    /// <summary>A wielder in a fight whose hand is a body fixed in the air, aiming right; the game's sounds are loaded.</summary>
     private sealed class Holder : IDisposable
     {
         public readonly GameHarness H = new(setup: e => e.SetService(new SoundBank()));
@@ -36,6 +36,10 @@ public class WeaponCatalogueTests
                 var root = s.CreateObject("Fighter");
                 root.tag = "Player1";
                 Owner = root.AddComponent<PlayerController>();
+                var aim = root.AddComponent<PlayerDirection>();
+                aim.lockDirection = true; // held by the test: a weapon whose skill needs an aim has one
+                aim.direction = Vector2.UnitX;
+                Owner.playerDirection = aim;
                 var hand = new GameObject("Hand", root.transform);
                 hand.transform.position = new Vector2(0f, 5f);
                 hand.layer = Layers.Fighter1Body;

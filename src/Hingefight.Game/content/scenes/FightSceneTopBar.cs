@@ -81,9 +81,6 @@ internal static class FightSceneTopBar
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = origin;
-        // A lighter line along the top of the fill, so the bar reads as a solid piece.
-        var shine = Rect("Shine", fill.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(BarWidth - 12f, 6f));
-        Fill(shine, new Color(255, 255, 255, 60));
 
         // Skill strip under the bar's outer end, with its label beside it.
         float skillTop = -(Top + NameHeight + 4f + BarHeight + 10f);

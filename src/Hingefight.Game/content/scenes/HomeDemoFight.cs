@@ -79,6 +79,9 @@ internal static class HomeDemoFight
         var ceiling = new GameObject("Ceiling", arena.transform) { layer = Layers.Ground };
         ceiling.transform.localPosition = new Vector2(0f, CeilingHeight + 1f);
         ceiling.AddComponent<BoxCollider2D>().size = new Vector2(2f * HalfWidth + 4f, 2f);
+        // A still kinematic body rather than a static one: static bodies skip continuous collision, and a hand swung
+        // up by the aim (or flung by a skill) would sink through it in a step.
+        ceiling.AddComponent<Hingefight.Platform.Physics.Rigidbody2D>().bodyType = Hingefight.Platform.Physics.RigidbodyType2D.Kinematic;
         arena.AddComponent(new DemoFightRandom { ground = ground, bg = bg, listSprite = backdrops, listBG = grounds, weather = weather.transform });
         scene.Add(arena);
 

@@ -19,9 +19,17 @@ internal static class WeaponCatalogue
         DemonBookSlot.Definition,
         KatanaSlot.Definition,
         RemoteSlot.Definition,
+        AxeSlot.Definition,
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
+        GunSlot.Definition,
+        GatlingSlot.Definition,
+        BowSlot.Definition,
+        BombSlot.Definition,
+        RocketSlot.Definition,
+        ShurikenSlot.Definition,
+        YoYoSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>
