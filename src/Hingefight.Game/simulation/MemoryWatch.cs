@@ -2,8 +2,10 @@ namespace Hingefight.Game.Simulation;
 
 /// <summary>
 /// The managed heap of a long run, sampled after full collections every so many fights. The first
-/// <see cref="warmUpSamples"/> samples are the warm-up (caches filling, code compiling); the next one is the
-/// baseline, and no later sample may lie more than <see cref="allowedGrowthBytes"/> above it.
+/// <see cref="warmUpSamples"/> samples are the warm-up (caches filling, code compiling). Even after a full
+/// collection the heap still holds a few MB that come and go (pooled buffers), so the watch compares floors: the
+/// lowest sample of the first quarter after the warm-up (the baseline) with the lowest of the last quarter. A leak
+/// lifts the floor; a passing high sample does not. The floor may rise by <see cref="allowedGrowthBytes"/>.
 /// </summary>
 public sealed class MemoryWatch
 {
@@ -25,20 +27,21 @@ public sealed class MemoryWatch
 
     public void Add(int fights, long bytes) => _samples.Add((fights, bytes));
 
-    /// <summary>The heap right after the warm-up, or null while there is no sample past it.</summary>
-    public long? baseline => _samples.Count > warmUpSamples ? _samples[warmUpSamples].bytes : null;
+    /// <summary>Samples in each quarter compared (at least one).</summary>
+    private int Window => Math.Max(1, (_samples.Count - warmUpSamples) / 4);
 
-    /// <summary>The most any later sample lies above the baseline (0 without a baseline or growth).</summary>
-    public long growth
+    private long Floor(int from, int count)
     {
-        get
-        {
-            if (baseline is not { } b) return 0;
-            long most = 0;
-            for (int i = warmUpSamples + 1; i < _samples.Count; i++) most = Math.Max(most, _samples[i].bytes - b);
-            return most;
-        }
+        long low = long.MaxValue;
+        for (int i = from; i < from + count; i++) low = Math.Min(low, _samples[i].bytes);
+        return low;
     }
+
+    /// <summary>The lowest heap of the first quarter after the warm-up, or null while there is no sample past it.</summary>
+    public long? baseline => _samples.Count > warmUpSamples ? Floor(warmUpSamples, Window) : null;
+
+    /// <summary>How far the last quarter's lowest heap lies above the baseline (0 without a baseline or growth).</summary>
+    public long growth => baseline is { } b ? Math.Max(0, Floor(_samples.Count - Window, Window) - b) : 0;
 
     public bool grew => growth > allowedGrowthBytes;
 

@@ -128,7 +128,7 @@ public sealed record SoakReport
         if (strayBodies.Count > 0) o.WriteLine("soak: stray bodies (of no fighter, far outside the arena) such as " + string.Join(", ", strayBodies));
         var s = memory.samples;
         if (s.Count > 0)
-            o.WriteLine(string.Format(c, "soak: heap after full collection {0:0.0} MB at fight {1}, baseline {2}, last {3:0.0} MB at fight {4}, most above baseline {5:0.0} MB (allowed {6:0.0})",
+            o.WriteLine(string.Format(c, "soak: heap after full collection {0:0.0} MB at fight {1}, baseline {2}, last {3:0.0} MB at fight {4}, floor risen {5:0.0} MB (allowed {6:0.0})",
                 s[0].bytes / MB, s[0].fights, memory.baseline is { } b ? (b / MB).ToString("0.0", c) + " MB" : "none",
                 s[^1].bytes / MB, s[^1].fights, memory.growth / MB, memory.allowedGrowthBytes / MB));
         foreach (var (f, reason) in timeLimitEndings.Take(20))

@@ -148,18 +148,19 @@ public class SoakTests
             var growing = SoakRunner.Run(Short(_ => { var a = new byte[6 << 20]; Array.Fill(a, (byte)1); Leak.Add(a); }), jobs: 1);
             var (_, fault) = OnlyFault(growing);
             Assert.Equal(SoakFaultKind.MemoryGrowth, fault.kind);
-            Assert.InRange(growing.memory.growth, 20L << 20, 40L << 20); // 4 fights of 6 MB past the baseline
+            Assert.InRange(growing.memory.growth, 20L << 20, 40L << 20); // 4 fights of 6 MB between the first and last quarters' floors
         }
         finally { Leak.Clear(); }
     }
 
     [Theory]
-    [InlineData(new long[] { 90, 10, 10, 12, 11 }, 1, 2, false)] // warm-up high, then flat within the bound
+    [InlineData(new long[] { 90, 10, 10, 12, 11 }, 1, 2, false)]                   // warm-up high, then flat within the bound
     [InlineData(new long[] { 10, 10, 13 }, 1, 2, true)]
-    [InlineData(new long[] { 10, 10, 12 }, 1, 2, false)]         // exactly the bound
-    [InlineData(new long[] { 10, 20 }, 2, 0, false)]             // no baseline yet
-    [InlineData(new long[] { 10, 10, 5, 30, 5 }, 1, 10, true)]   // a peak counts even if it falls back
-    public void MemoryWatch_AllowsGrowthUpToItsBound_AfterTheWarmUp(long[] samples, int warmUp, long allowed, bool grew)
+    [InlineData(new long[] { 10, 10, 12 }, 1, 2, false)]                           // exactly the bound
+    [InlineData(new long[] { 10, 20 }, 2, 0, false)]                               // no baseline yet
+    [InlineData(new long[] { 0, 10, 14, 10, 14, 10, 14, 14, 10 }, 1, 2, false)]   // highs that come and go
+    [InlineData(new long[] { 0, 10, 14, 10, 14, 13, 14, 14, 13 }, 1, 2, true)]    // the floor rose
+    public void MemoryWatch_AllowsTheHeapsFloorToRiseUpToItsBound_AfterTheWarmUp(long[] samples, int warmUp, long allowed, bool grew)
     {
         var w = new MemoryWatch(warmUp, allowed);
         for (int i = 0; i < samples.Length; i++) w.Add(i, samples[i]);
