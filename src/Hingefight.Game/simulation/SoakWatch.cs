@@ -46,8 +46,8 @@ public sealed class SoakWatch
     public const float Bottom = ArenaMetrics.KillZoneTop - ArenaMetrics.KillZoneDepth - RunawayMargin;
     public const float Top = ArenaMetrics.WallTop + ArenaMetrics.OverWallHeight + RunawayMargin;
 
-    /// <summary>A fight on its time limit whose fighter went this long unhurt is stuck (unreachable or unhittable).</summary>
-    public const float StuckSeconds = 30f;
+    /// <summary>A fight on its time limit in which a fighter once went this long unhurt is stuck (unreachable or unhittable).</summary>
+    public const float StuckSeconds = 20f;
 
     /// <summary>Torsos this close count as the fighters being within reach of each other.</summary>
     public const float CloseDistance = 14f;
@@ -56,7 +56,7 @@ public sealed class SoakWatch
     private readonly double _start;
     private PlayerController? _p1, _p2;
     private float _health1, _health2;
-    private double _hurt1, _hurt2, _close;
+    private double _hurt1, _hurt2, _close, _longest1, _longest2;
     private float _nearest = float.MaxValue;
 
     public SoakWatch(Engine engine)
@@ -129,17 +129,20 @@ public sealed class SoakWatch
             _health1 = _p1?.heathPoint ?? 0f;
             _health2 = _p2?.heathPoint ?? 0f;
             _hurt1 = _hurt2 = _close = now;
+            _longest1 = _longest2 = 0;
             _nearest = float.MaxValue;
         }
         if (_p1 != null)
         {
             if (_p1.heathPoint < _health1) _hurt1 = now;
             _health1 = _p1.heathPoint;
+            _longest1 = Math.Max(_longest1, now - _hurt1);
         }
         if (_p2 != null)
         {
             if (_p2.heathPoint < _health2) _hurt2 = now;
             _health2 = _p2.heathPoint;
+            _longest2 = Math.Max(_longest2, now - _hurt2);
         }
         if (_p1 != null && _p2 != null)
         {
@@ -154,23 +157,23 @@ public sealed class SoakWatch
     }
 
     /// <summary>
-    /// Called when the fight ended on its time limit: a <see cref="SoakFaultKind.Stuck"/> fault when a fighter went
-    /// <see cref="StuckSeconds"/> unhurt; either way a line saying how each fighter stood.
+    /// Called when the fight ended on its time limit: a <see cref="SoakFaultKind.Stuck"/> fault when a fighter once
+    /// went <see cref="StuckSeconds"/> unhurt (the fight's start countdown included); either way a line saying how each fighter stood.
     /// </summary>
     public string TimeLimitReached()
     {
         double now = Now;
         var c = CultureInfo.InvariantCulture;
-        string One(string name, PlayerController? p, double hurt) => p == null ? $"{name} missing"
-            : string.Format(c, "{0} health {1:0.#}, last hurt {2:0.0} s ago, torso at ({3:0.#}, {4:0.#})",
-                name, p.heathPoint, now - hurt, Torso(p).X, Torso(p).Y);
+        string One(string name, PlayerController? p, double hurt, double longest) => p == null ? $"{name} missing"
+            : string.Format(c, "{0} health {1:0.#}, last hurt {2:0.0} s ago (longest unhurt {3:0.0} s), torso at ({4:0.#}, {5:0.#})",
+                name, p.heathPoint, now - hurt, longest, Torso(p).X, Torso(p).Y);
         string apart = now - _close > 0.5
             ? string.Format(c, "; the fighters were last within {0} units {1:0.0} s ago (nearest since {2:0.#})", CloseDistance, now - _close, _nearest)
             : "; the fighters were close at the end";
-        string reason = One("fighter 1", _p1, _hurt1) + "; " + One("fighter 2", _p2, _hurt2) + apart;
-        double unhurt = Math.Max(_p1 == null ? 0 : now - _hurt1, _p2 == null ? 0 : now - _hurt2);
+        string reason = One("fighter 1", _p1, _hurt1, _longest1) + "; " + One("fighter 2", _p2, _hurt2, _longest2) + apart;
+        double unhurt = Math.Max(_p1 == null ? 0 : _longest1, _p2 == null ? 0 : _longest2);
         if (unhurt >= StuckSeconds && fault == null)
-            Fail(SoakFaultKind.Stuck, string.Format(c, "time limit with a fighter unhurt for {0:0.0} s: {1}", unhurt, reason));
+            Fail(SoakFaultKind.Stuck, string.Format(c, "time limit after a fighter went {0:0.0} s unhurt: {1}", unhurt, reason));
         return reason;
     }
 

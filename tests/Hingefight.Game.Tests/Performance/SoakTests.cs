@@ -39,10 +39,14 @@ public class SoakTests
     [Fact]
     public void ABodyWhoseVelocityIsNotANumber_IsReported_WithTheFightToPlayAgain()
     {
+        double clock = 0;
         var report = SoakRunner.Run(One((e, frame) =>
         {
-            if (frame == Fighting) Fighter(true).listRg[0].velocity = new Vector2(float.NaN, 0f);
+            if (frame != Fighting) return;
+            clock = e.clock.frameTimeAsDouble;
+            Fighter(true).listRg[0].velocity = new Vector2(float.NaN, 0f);
         }), jobs: 1);
+        Assert.InRange(clock, 36_004, 36_005); // the fight plays on a clock ten hours in
         var (fight, fault) = OnlyFault(report);
         Assert.Equal(SoakFaultKind.NotANumber, fault.kind);
         Assert.Contains("NaN", fault.message);
@@ -109,7 +113,7 @@ public class SoakTests
             seconds: SoakWatch.StuckSeconds + 10f), jobs: 1);
         var (fight, fault) = OnlyFault(report);
         Assert.Equal(SoakFaultKind.Stuck, fault.kind);
-        Assert.Matches(@"fighter 2 health [\d.]+, last hurt 3\d\.\d s ago", fault.message);
+        Assert.Matches(@"fighter 2 health [\d.]+, last hurt 2\d\.\d s ago \(longest unhurt 2\d\.\d s\)", fault.message);
         Assert.Equal(fight, Assert.Single(report.timeLimitEndings).fight);
     }
 
