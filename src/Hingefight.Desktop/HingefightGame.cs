@@ -133,9 +133,18 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
+        // As the mode selection does: survival is played on its own arena.
+        if (_options.mode == Game.Match.TargetScene.SurvavilMode) Engine.Store.SetInt(Game.State.StaticString.MapIndex, -2);
         Engine.SceneLoaded += s => DebugSceneExit.AddIfDebug(s);
         if (_options.computerFighters is int k)
-            Engine.SceneLoaded += s => { if (s.name == Game.Content.Scenes.FightScene.Name) Game.Simulation.ComputerSteering.AddTo(s, k, endless: true); };
+            Engine.SceneLoaded += s =>
+            {
+                if (s.name != Game.Content.Scenes.FightScene.Name) return;
+                // Survival's crowd is its own stream: fighter 1 computer-steered and unkillable, the arena filled to K at once.
+                if (Game.Match.RepairFightController.ChooseScene == Game.Match.TargetScene.SurvavilMode)
+                    s.CreateObject("SurvivalSteering").AddComponent(new Game.Simulation.SurvivalSteering { endless = true, crowdCap = k, fastFill = true });
+                else Game.Simulation.ComputerSteering.AddTo(s, k, endless: true);
+            };
         Engine.LoadScene(_options.scene);
     }
 

@@ -13,7 +13,7 @@ public sealed class HostCommandLine
 {
     public const int UsageError = 2;
 
-    public const string OnePlayerMode = "one-player", TwoPlayerMode = "two-player";
+    public const string OnePlayerMode = "one-player", TwoPlayerMode = "two-player", SurvivalMode = "survival";
 
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
@@ -57,12 +57,12 @@ public sealed class HostCommandLine
 
     private readonly Option<string?> _mode = new("--mode")
     {
-        Description = "Match mode for the Fight scene: one-player (against the boss) or two-player.",
+        Description = "Match mode for the Fight scene: one-player (against the boss), two-player or survival (on the survival arena).",
         HelpName = "MODE",
     };
 
     private readonly Option<int?> _computerFighters = NumberOption.Optional("--computer-fighters",
-        "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements.", 2, MaxFighters, "K");
+        "Play Fight scenes with K computer fighters (the fight's two included) who cannot die, for measurements (survival: fighter 1 and its crowd of minions, filled at once).", 2, MaxFighters, "K");
 
     public HostCommandLine()
     {
@@ -78,7 +78,7 @@ public sealed class HostCommandLine
         Root.Add(Simulation.SimulateCommand.Create());
         // The root's own action is the window, which the caller runs; only help and subcommands act here.
         Root.SetAction(_ => 0);
-        _mode.AcceptOnlyFromAmong(OnePlayerMode, TwoPlayerMode);
+        _mode.AcceptOnlyFromAmong(OnePlayerMode, TwoPlayerMode, SurvivalMode);
         _scene.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name.");
@@ -124,6 +124,7 @@ public sealed class HostCommandLine
             {
                 OnePlayerMode => TargetScene.OnePlayerMode,
                 TwoPlayerMode => TargetScene.TwoPlayerMode,
+                SurvivalMode => TargetScene.SurvavilMode,
                 _ => null,
             },
             computerFighters = result.GetValue(_computerFighters),

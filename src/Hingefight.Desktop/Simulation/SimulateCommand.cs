@@ -35,7 +35,7 @@ public static class SimulateCommand
         mode.AcceptOnlyFromAmong("one-player", "two-player", "survival");
         var fights = NumberOption.WithDefault("--fights", "Fights to play.", 1, MaxFights, 1);
         var seed = NumberOption.WithDefault("--seed", "Seed of the run's random numbers (same seed, same fights).", int.MinValue, int.MaxValue, 1);
-        var fighters = NumberOption.WithDefault("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2.",
+        var fighters = NumberOption.WithDefault("--fighters", "Fighters on the arena: the fight's two, plus computer extras above 2 (survival: the most fighters at once, above 2).",
             2, HostCommandLine.MaxFighters, 2);
         var maxSeconds = NumberOption.WithDefault("--max-seconds", "Game seconds after which an undecided fight is called off.", 1, MaxFightSeconds, 180);
         var jobs = NumberOption.WithDefault("--jobs", "Fights played at once, one a core (default: every core). Fight n is seeded with seed + n - 1.",
@@ -86,6 +86,11 @@ public static class SimulateCommand
         command.Add(weapons);
         command.Add(soak);
         command.Add(clockStart);
+        var endless = new Option<bool>("--endless")
+        {
+            Description = "Survival: fighter 1 cannot die, so every run lasts --max-seconds and the arena fills up to its crowd.",
+        };
+        command.Add(endless);
         command.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
@@ -125,6 +130,8 @@ public static class SimulateCommand
                 weapons = result.GetValue(weapons) ?? [],
                 clockStart = result.GetValue(clockStart) ?? 0,
             };
+            if (options.mode == SimulationMode.Survival)
+                return RunSurvival(options, result.GetValue(fighters) > 2 ? result.GetValue(fighters) : 0, result.GetValue(endless), output);
             return Run(options, result.GetValue(jobs), output, error);
         });
         return command;
@@ -221,6 +228,19 @@ public static class SimulateCommand
             return StopSignal.ExitCode(signal);
         }
         return report.passed ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Survival runs one after another (fighter 1 computer-steered, the revive declined); <paramref name="crowd"/> above 0
+    /// caps the fighters on the arena (the game's own cap otherwise). Each run and the frame costs by crowd are printed.
+    /// </summary>
+    public static int RunSurvival(SimulationOptions options, int crowd, bool endless, TextWriter output)
+    {
+        using var stop = new StopSignal();
+        using var simulator = new SurvivalSimulator(options with { stop = stop.token }, crowd, endless);
+        var report = simulator.Run(r => output.WriteLine(SurvivalReport.Line(r)));
+        report.WriteSummary(output);
+        return stop.signal is { } signal ? StopSignal.ExitCode(signal) : 0;
     }
 
     /// <summary>The arena setting for <paramref name="value"/>, or null when it names no arena.</summary>

@@ -99,6 +99,9 @@ public sealed partial class PlayerController : Component
     /// <summary>Shown while stunned (template).</summary>
     public ParticleEffect? stunEffect;
 
+    /// <summary>Shown while poisoned (template).</summary>
+    public PoisonCue? poisonCue;
+
     private readonly Action _endInvulnerability;
 
     public PlayerController()
@@ -276,6 +279,7 @@ public sealed partial class PlayerController : Component
         if (!canDoDame) return false;
         canDoDame = false;
         BodyStatus(false);
+        poisonCue?.End();
         if (role == FighterRole.Demo) return true; // demos take no damage; nobody to tell
         if (role == FighterRole.Player1)
         {
@@ -290,22 +294,9 @@ public sealed partial class PlayerController : Component
             FightSceneController.Instance?.PlayerDie(false, hp);
             return true;
         }
+        // A survival enemy: the survival controller counts the kill from the Died event.
         playerDirection?.StopAIMove();
         Engine.Pool.Return(transform.parent != null ? transform.parent.gameObject : gameObject, PoolReturnDelay);
-        var survival = SurvivalController.Instance;
-        if (survival == null) return true;
-        survival.AddKill(1);
-        if (isBoss)
-        {
-            survival.score += 2;
-            survival.killBossCount++;
-            Help.AddStoredIntValue(StaticString.KillOneBossMission, 1);
-        }
-        else
-        {
-            survival.score += 1;
-            survival.killMinionCount++;
-        }
         return true;
     }
 

@@ -26,10 +26,12 @@ public sealed partial class PlayerController
     /// <summary>
     /// Poison: for i = 0, 1, … while i &lt; <paramref name="time"/>, wait <paramref name="delay"/> seconds and take a
     /// hit of <paramref name="damePerSec"/> (so <paramref name="time"/> counts ticks; each tick obeys the
-    /// invulnerability window).
+    /// invulnerability window). The fighter shows its <see cref="poisonCue"/> for that long; a dead fighter shows none.
     /// </summary>
     public IEnumerator OnGetPosion(float time, float damePerSec, float delay)
     {
+        // The cue lasts as long as the ticks: a fractional count still makes its last whole tick.
+        if (canDoDame) poisonCue?.Begin(MathF.Ceiling(time) * delay);
         for (int i = 0; i < time; i++)
         {
             yield return Wait.Seconds(delay);

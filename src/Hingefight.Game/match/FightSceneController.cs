@@ -109,6 +109,9 @@ public sealed partial class FightSceneController : Component
     /// <summary>True until the first death of the fight is handled.</summary>
     public bool isFirstTime = true;
 
+    /// <summary>The weapon offer panel (survival).</summary>
+    public ChangeWeapon? changeWeapon;
+
     /// <summary>Weapon slot currently offered (survival).</summary>
     public int changeWeaponIndex;
 

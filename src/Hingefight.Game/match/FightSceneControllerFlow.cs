@@ -129,8 +129,12 @@ public sealed partial class FightSceneController
         if (slots == null || slots.childCount < 2) return;
         int current = SlotOf(player1);
         // Slots of weapon numbers not built yet are empty and never offered.
+        int offerable = 0;
+        for (int i = 0; i < slots.childCount; i++) if (i != current && player1!.HoldsWeapon(i)) offerable++;
+        if (offerable == 0) return;
         do changeWeaponIndex = Random.Range(0, slots.childCount);
         while (changeWeaponIndex == current || !player1!.HoldsWeapon(changeWeaponIndex));
+        changeWeapon?.SetWeapon(changeWeaponIndex);
     }
 
     /// <summary>Takes the offered weapon for <see cref="OfferedWeaponSeconds"/>, restarting the return if one was pending.</summary>
@@ -139,6 +143,7 @@ public sealed partial class FightSceneController
         StopSequence(_returnToBaseWeapon);
         ChangeWeaponTo(changeWeaponIndex);
         _returnToBaseWeapon = StartSequence(ReturnToBaseWeapon());
+        changeWeapon?.HideChangeWeapon();
     }
 
     private IEnumerator ReturnToBaseWeapon()

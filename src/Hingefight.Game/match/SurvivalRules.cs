@@ -3,9 +3,12 @@ using Hingefight.Game.State;
 namespace Hingefight.Game.Match;
 
 /// <summary>
-/// Fighter 1 alone on the survival arena against the survival controller's waves, with one cooldown display and a
-/// wider camera. Fighter 1's death books nothing: once the rate prompt (when due) is closed, the revive offer opens,
-/// and the survival controller shows its own result. Also serves a Fight scene reached from the mode buttons.
+/// Fighter 1 alone on the survival arena against the survival controller's waves of minions and bosses, with one
+/// cooldown display and a wider camera. Set-up switches the survival controller (the stream, the tally, its top-bar
+/// figures) and the survival arena on. Fighter 1's death books nothing: two seconds later, once the rate prompt (when
+/// due) is closed, the revive offer opens, and the survival controller shows its own result when it is declined or
+/// runs out. Every fifth kill offers another weapon for ten seconds (<see cref="FightSceneController.ShowChangeWeapon"/>).
+/// Also serves a Fight scene reached from the mode buttons.
 /// </summary>
 public sealed class SurvivalRules : MatchRules
 {
@@ -22,6 +25,8 @@ public sealed class SurvivalRules : MatchRules
     {
         Help.AddStoredIntValue(StaticString.OneSurvivalMission, 1);
         fight.SingleCooldownDisplay();
+        var survival = fight.survivalController?.GetComponent<SurvivalController>();
+        if (survival != null) survival.fighter1 = fight.player1;
         fight.survivalController?.SetActive(true);
         fight.survivalMap?.SetActive(true);
         // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.

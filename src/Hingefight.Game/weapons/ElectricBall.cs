@@ -55,6 +55,6 @@ public sealed class ElectricBall : Component
     {
         if (effectHit == null) return;
         effectHit.transform.position = transform.position;
-        effectHit.Play();
+        WeaponFx.Play(effectHit);
     }
 }

@@ -6,8 +6,9 @@ using Microsoft.Xna.Framework;
 namespace Hingefight.Game.Weapons;
 
 /// <summary>
-/// The knife. Its skill blinks the whole wielder <see cref="powerDash"/> units along the aim. A landing spot inside a
-/// wall or the ground is refused: nothing happens and the skill stays ready, so the player can try again at once.
+/// The knife. Its skill blinks the whole wielder <see cref="powerDash"/> units along the aim, pose and all. A landing
+/// spot inside a wall or the ground (around the first body, or under any body's new centre) is refused: nothing
+/// happens and the skill stays ready, so the player can try again at once.
 /// </summary>
 public sealed class WeaponKnife : Weapon
 {
@@ -24,18 +25,25 @@ public sealed class WeaponKnife : Weapon
         var owner = playerController;
         if (owner == null || owner.listRg.Count == 0) return;
         var aim = AutoFire.Aim(this);
-        var landing = owner.listRg[0].position + aim * powerDash;
-        var blocker = Engine.Physics.OverlapCircle(landing, LandingCheckRadius);
-        if (blocker != null && (blocker.gameObject.CompareTag("Wall") || blocker.gameObject.CompareTag("Untagged"))) return;
+        var shift = aim * powerDash;
+        var landing = owner.listRg[0].position + shift;
+        if (Blocks(Engine.Physics.OverlapCircle(landing, LandingCheckRadius))) return;
+        // The pose is kept, so a raised hand or a foot can reach past the checked circle: none may land inside a wall.
+        for (int i = 0; i < owner.listRg.Count; i++)
+            if (owner.listRg[i] != null && Blocks(Engine.Physics.OverlapPoint(owner.listRg[i].position + shift))) return;
 
         base.ActiveSkill();
         SoundController.Instance?.PlayEffectSound(skillSound);
-        var to = (Vector2)transform.position + aim * powerDash;
-        for (int i = 0; i < owner.listRg.Count; i++) if (owner.listRg[i] != null) owner.listRg[i].position = to;
+        // The whole fighter moves by the same step, pose kept, so its first body lands on the spot just checked:
+        // piled on one point, the ragdoll's joints would burst the parts apart at several times a sprint.
+        for (int i = 0; i < owner.listRg.Count; i++) if (owner.listRg[i] != null) owner.listRg[i].position += shift;
+        if (rg != null) rg.position += shift; // the knife goes with its hand, or the weld would yank the hand back
         if (effectBlink != null && owner.corpRigid != null)
         {
             effectBlink.transform.position = owner.corpRigid.position;
             effectBlink.Play();
         }
     }
+
+    private static bool Blocks(Collider2D? c) => c != null && (c.gameObject.CompareTag("Wall") || c.gameObject.CompareTag("Untagged"));
 }

@@ -60,7 +60,7 @@ public sealed class WeaponSpellBook : Weapon
         if (enableFindEnemy) FindEnemy();
         if (!EnemyFinder.Present(playerController?.enemy)) return;
         base.ActiveSkill();
-        effect?.Play();
+        if (effect != null) WeaponFx.Play(effect);
         Skill();
     }
 

@@ -49,7 +49,7 @@ public sealed class WeaponThunderHammer : Weapon
         if (effectThunder != null)
         {
             effectThunder.transform.position = torso.position;
-            effectThunder.Play();
+            WeaponFx.Play(effectThunder);
         }
         Hits.Apply(torso.gameObject, new Hit(Dame, torso.position, Microsoft.Xna.Framework.Vector2.Zero, this));
     }

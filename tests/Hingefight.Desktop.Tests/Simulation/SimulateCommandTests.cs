@@ -47,12 +47,14 @@ public class SimulateCommandTests
     }
 
     [Fact]
-    public void Survival_IsRefusedUntilItCanBeSimulated()
+    public void Survival_IsPlayedHeadless_AndReportsTimeKillsScoreAndTheCostByCrowd()
     {
-        var (o, code, _, error) = Parse("simulate", "--mode", "survival");
+        var (o, code, output, _) = Parse("simulate", "--mode", "survival", "--fights", "1", "--seed", "3", "--max-seconds", "20", "--fighters", "6");
         Assert.Null(o);
-        Assert.Equal(HostCommandLine.UsageError, code);
-        Assert.Contains("--fighters", error);
+        Assert.Equal(0, code);
+        Assert.Matches(@"run 1: survived \d+ s, kills \d+, score \d+, most fighters at once [1-6]\b", output);
+        Assert.Contains("frame cost by fighters on the arena:", output);
+        Assert.Contains(" 1- 5 fighters:", output);
     }
 
     [Fact]

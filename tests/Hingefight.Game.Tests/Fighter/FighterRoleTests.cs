@@ -147,6 +147,7 @@ public class SurvivalFighterTests
         var template = FighterTemplate.Create(new FighterOptions { tag = "Untagged", isMinion = true, isBoss = boss, isPlayer = false, name = "Minion" });
         var root = rig.engine.Pool.Spawn(template, new Vector2(6f, 0f));
         var minion = root.GetComponentInChildren<PlayerController>()!;
+        survival.Track(minion);
         rig.harness.Step();
         return (rig, survival, minion, template);
     }

@@ -10,7 +10,7 @@ namespace Hingefight.Game.Tests.Match;
 public class FightSceneSmokeTests
 {
     [Fact]
-    public void SurvivalWithoutItsOwnArena_StandsFighter1OnARegularArenaFloor()
+    public void Survival_StandsFighter1OnTheSurvivalArenaFloor_WithoutTheRegularArenas()
     {
         using var h = new GameHarness(seed: 7, setup: e => FakeServices.Install(e)) { FrameSeconds = 1f / 16f };
         RepairFightController.ChooseScene = TargetScene.SurvavilMode;
@@ -21,9 +21,12 @@ public class FightSceneSmokeTests
 
         var ctl = FightSceneController.Instance!;
         Assert.Null(ctl.player2);
-        Assert.True(ctl.normalMap!.activeInHierarchy);
-        Assert.Contains(ctl.listMap, m => m.activeInHierarchy);
-        Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, -5f, 30f);
+        Assert.True(ctl.survivalMap!.activeInHierarchy);
+        Assert.False(ctl.normalMap!.activeInHierarchy);
+        Assert.DoesNotContain(ctl.listMap, m => m.activeInHierarchy);
+        Assert.False(ctl.limitedArea!.activeSelf);
+        // Standing on the floor (its top at 0), not fallen through it.
+        Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, 0f, 8f);
         h.Engine.FindObjectOfType<KVFA>()?.startChain?.Wait(TimeSpan.FromSeconds(10));
     }
 

@@ -43,17 +43,17 @@ public class BodyMovingSkillTests
     }
 
     [Fact]
-    public void Knife_BlinksEveryBodyPowerDashAlongTheAim_FromTheKnife_AndStartsTheCooldown()
+    public void Knife_MovesEveryBodyPowerDashAlongTheAim_PoseKept_OntoTheCheckedSpot_AndStartsTheCooldown()
     {
         using var rig = Knife();
-        var from = rig.Weapon.transform.position;
+        var before = rig.Wielder.listRg.Select(b => b.position).ToArray();
         rig.Fire();
         Assert.False(rig.Weapon.isSkillReady);
         Assert.Equal(1, rig.Effects.playCount);
-        foreach (var b in rig.Wielder.listRg)
+        for (int i = 0; i < before.Length; i++)
         {
-            Assert.Equal(from.X + 10f, b.position.X, 3);
-            Assert.Equal(from.Y, b.position.Y, 3);
+            Assert.Equal(before[i].X + 10f, rig.Wielder.listRg[i].position.X, 3);
+            Assert.Equal(before[i].Y, rig.Wielder.listRg[i].position.Y, 3);
         }
     }
 
@@ -68,6 +68,30 @@ public class BodyMovingSkillTests
         block.transform.position = new Vector2(10f, 0f);
         block.AddComponent<BoxCollider2D>().size = new Vector2(2f, 2f);
         rig.H.Scene.Add(block);
+        rig.H.Step();
+        rig.Fire();
+        Assert.Equal(!blinks, rig.Weapon.isSkillReady);
+        Assert.Equal(blinks ? 1 : 0, rig.Effects.playCount);
+        Assert.Equal(blinks, rig.Wielder.listRg[0].position.X > 5f);
+    }
+
+    [Theory]
+    [InlineData("Wall", false)]
+    [InlineData("Untagged", false)]
+    [InlineData("Body", true)]
+    public void Knife_APartThatWouldLandInsideAWall_BeyondTheCheckedCircle_RefusesTheBlink(string tag, bool blinks)
+    {
+        using var rig = Knife();
+        var hand = new GameObject("RaisedHand", rig.Wielder.transform) { tag = "Body", layer = Layers.Fighter1Body };
+        hand.transform.position = new Vector2(0f, 4.75f);
+        var body = hand.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        rig.Wielder.listRg.Add(body);
+        // A ledge over the landing spot: 4.25 above it, clear of the 3-unit circle, but where the raised hand would land.
+        var ledge = new GameObject("Ledge") { tag = tag, layer = Layers.Ground };
+        ledge.transform.position = new Vector2(10f, 4.75f);
+        ledge.AddComponent<BoxCollider2D>().size = new Vector2(2f, 1f);
+        rig.H.Scene.Add(ledge);
         rig.H.Step();
         rig.Fire();
         Assert.Equal(!blinks, rig.Weapon.isSkillReady);

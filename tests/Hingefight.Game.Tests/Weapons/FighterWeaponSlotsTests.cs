@@ -31,7 +31,7 @@ public class FighterWeaponSlotsTests
     }
 
     [Fact]
-    public void EverySlot_HoldsItsWeapon_WithWeaponColliders_ABody_AndAWeldToTheHand()
+    public void EverySlot_HoldsItsWeapon_WithWeaponColliders_ABody_AndAJointToTheHand()
     {
         using var h = new GameHarness();
         var pc = Fighter(h);
@@ -56,7 +56,7 @@ public class FighterWeaponSlotsTests
             Assert.NotEmpty(colliders);
             Assert.All(colliders, c => Assert.Equal("Weapon", c.gameObject.tag));
             Assert.All(colliders, c => Assert.Equal(slots.gameObject.layer, c.gameObject.layer));
-            Assert.Same(hand, slot.GetComponent<FixedJoint2D>()!.connectedBody);
+            Assert.Same(hand, Assert.Single(slot.GetComponents<Joint2D>(), j => j.enabled).connectedBody);
         }
     }
 

@@ -21,7 +21,10 @@ public class WeaponCatalogueTests
         return data;
     }
 
-    /// <summary>A wielder in a fight whose hand is a body fixed in the air, aiming right; the game's sounds are loaded.</summary>
+    /// <summary>
+    /// A wielder in a fight whose hand is a body fixed in the air, aiming right, and its opponent standing far off
+    /// (the skills that strike the opponent fire only when there is one); the game's sounds are loaded.
+    /// </summary>
     private sealed class Holder : IDisposable
     {
         public readonly GameHarness H = new(setup: e => e.SetService(new SoundBank()));
@@ -45,6 +48,19 @@ public class WeaponCatalogueTests
                 hand.layer = Layers.Fighter1Body;
                 Hand = hand.AddComponent<Rigidbody2D>();
                 Hand.bodyType = RigidbodyType2D.Static;
+                Owner.corpRigid = Hand; // the wielder's one body, for skills that move the wielder
+                Owner.listRg = [Hand];
+
+                var foe = s.CreateObject("Opponent");
+                foe.tag = "Player2";
+                var foeController = foe.AddComponent<PlayerController>();
+                var torso = new GameObject("Torso", foe.transform) { tag = "Body", layer = Layers.Fighter2Body };
+                torso.transform.position = new Vector2(40f, 5f);
+                foeController.corpRigid = torso.AddComponent<Rigidbody2D>();
+                foeController.corpRigid.bodyType = RigidbodyType2D.Static;
+                torso.AddComponent<BoxCollider2D>().size = new Vector2(1f, 3f);
+                torso.AddComponent(new Body { _playerController = foeController });
+                Owner.enemy = foe;
             });
             H.Step();
         }
@@ -91,7 +107,7 @@ public class WeaponCatalogueTests
         var library = PictureLibrary.For(holder.H.Engine);
         Assert.NotEmpty(library.Get(d.Picture)!.primitives);
         Assert.NotEmpty(library.Get(d.Icon)!.primitives);
-        Assert.Equal(d.Picture, slot.GetComponent<SpriteRenderer>()!.spriteName);
+        Assert.Equal(d.Picture, (slot.GetComponent<WeaponMace>()?.thisPictureRenderer ?? slot.GetComponent<SpriteRenderer>())!.spriteName);
         foreach (var r in slot.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (r.spriteName != null) Assert.True(library.Contains(r.spriteName), $"{d.Name} shows '{r.spriteName}', which is not drawn");
 

@@ -67,9 +67,10 @@ public class WeaponSlotFactoryTests
         Assert.True(weapon.Dame > 0f);
         Assert.NotNull(weapon.rg);
         Assert.Same(slot.GetComponent<Rigidbody2D>(), weapon.rg);
-        var weld = slot.GetComponent<FixedJoint2D>();
-        Assert.NotNull(weld);
-        Assert.Same(holder.Hand, weld.connectedBody);
+        // Held by one joint to the hand: the grip's weld, or the lance's hinge.
+        var hold = Assert.Single(slot.GetComponents<Joint2D>(), j => j.enabled);
+        Assert.Same(holder.Hand, hold.connectedBody);
+        if (hold is not FixedJoint2D) Assert.IsType<WeaponLance>(weapon);
 
         var colliders = slot.GetComponentsInChildren<Collider2D>(includeInactive: true);
         Assert.NotEmpty(colliders);
@@ -77,10 +78,12 @@ public class WeaponSlotFactoryTests
         {
             Assert.Equal("Weapon", c.gameObject.tag);
             Assert.Equal(Layers.Fighter1Weapon, c.gameObject.layer);
-            // solid, except a flame's area, which hurts what enters it instead of striking
-            Assert.False(c.isTrigger && c.gameObject.GetComponent<Flamme>() == null, $"{c.gameObject.name} is a trigger");
+            // solid, except a flame's area or a ring of fire, which hurt what enters them instead of striking
+            bool burns = c.gameObject.GetComponent<Flamme>() != null || c.gameObject.GetComponent<FlammeShield>() != null;
+            Assert.False(c.isTrigger && !burns, $"{c.gameObject.name} is a trigger");
         }
-        var picture = slot.GetComponent<SpriteRenderer>();
+        // the mace shows its picture on a holder of its own, which it shifts as it swaps pictures
+        var picture = slot.GetComponent<WeaponMace>()?.thisPictureRenderer ?? slot.GetComponent<SpriteRenderer>();
         Assert.NotNull(picture);
         Assert.Equal(WeaponPictures.PictureName(number), picture.spriteName);
         Assert.NotNull(picture.sprite);
@@ -97,8 +100,8 @@ public class WeaponSlotFactoryTests
         holder.H.Step(60);
 
         Assert.True(Vector2.Distance(HandAt, slot.transform.position) < 0.05f, $"grip at {slot.transform.position}");
-        var up = slot.transform.up;
-        Assert.True(Vector2.Dot(up, Vector2.UnitX) > 0.99f, $"weapon points along {up}");
+        var along = slot.transform.TransformDirection(WeaponCatalogue.Find(number)!.LengthAxis);
+        Assert.True(Vector2.Dot(along, Vector2.UnitX) > 0.99f, $"weapon points along {along}");
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public static class ArenaBuilder
             KillTrigger(pit.transform, new Vector2(0f, -ArenaMetrics.PitKillDepth * 0.5f - 2f), new Vector2(width, ArenaMetrics.PitKillDepth));
         }
         HazardArenas.Build(engine, theme, arena.transform);
+        if (PickupSpots.TryGet(theme.name, out var pickup)) SurvivalArena.Pickup(engine, arena.transform, pickup);
         return arena;
     }
 

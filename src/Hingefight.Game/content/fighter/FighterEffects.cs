@@ -103,6 +103,56 @@ internal static class FighterEffects
     }
 
     /// <summary>
+    /// The poison look: green bubbles rising off the torso and, over each of <paramref name="parts"/>, an inactive
+    /// translucent copy of its picture that tints it green (drawn just after the part, at its sorting order).
+    /// </summary>
+    public static PoisonCue Poison(Transform parent, Rigidbody2D torso, IReadOnlyList<Rigidbody2D> parts)
+    {
+        var cueObject = new GameObject("Poison", parent) { layer = Layers.Effect };
+        var bubbles = new GameObject("Bubbles", cueObject.transform) { layer = Layers.Effect }.AddComponent(new ParticleEffect
+        {
+            playOnEnable = false,
+            looping = true,
+            duration = 1f,
+            burstCount = 4,
+            rate = 12f,
+            maxParticles = 32,
+            look = ParticleLook.Bubble,
+            shape = ParticleShape.Circle,
+            shapeRadius = 0.9f,
+            direction = 90f,
+            spread = 50f,
+            speedMin = 0.8f,
+            speedMax = 1.8f,
+            lifetimeMin = 0.7f,
+            lifetimeMax = 1.2f,
+            startSizeMin = 0.5f,
+            startSizeMax = 0.9f,
+            sizeOverLife = 1.3f,
+            startColor = ColorMath.Hex("#7BEA4E"),
+            endColor = new Color(99, 212, 74, 0),
+            sortingOrder = 17,
+        });
+        var tints = new List<SpriteRenderer>(parts.Count);
+        var under = new List<SpriteRenderer>(parts.Count);
+        foreach (var part in parts)
+        {
+            var partSprite = part.GetComponent<SpriteRenderer>();
+            if (partSprite == null) continue;
+            var tint = new GameObject("PoisonTint", part.transform) { layer = Layers.Effect };
+            tint.SetActive(false);
+            var sprite = tint.AddComponent<SpriteRenderer>();
+            sprite.sprite = partSprite.sprite;
+            sprite.size = partSprite.size;
+            sprite.sortingOrder = partSprite.sortingOrder;
+            sprite.color = PoisonCue.Tint;
+            tints.Add(sprite);
+            under.Add(partSprite);
+        }
+        return cueObject.AddComponent(new PoisonCue { bubbles = bubbles, torso = torso, tints = tints.ToArray(), parts = under.ToArray() });
+    }
+
+    /// <summary>
     /// The health bar: a <see cref="Slider"/> holding the health (no canvas: it is drawn by two sprites), eased
     /// after the head by <see cref="FollowTarget"/>, redrawn by <see cref="HealthBarView"/> when <paramref name="owner"/>'s
     /// health changes; <see cref="HeathBarController"/> hides it at 0.

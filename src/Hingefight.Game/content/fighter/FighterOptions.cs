@@ -32,9 +32,20 @@ public sealed record FighterOptions
     /// <summary>Plain stick slots added after the real weapon slots (tests that need many slots).</summary>
     public int extraStickSlots { get; init; }
 
+    /// <summary>A minion's stick: its length and contact damage (default: the plain stick of <see cref="FighterTuning"/>).</summary>
+    public float? stickLength { get; init; }
+    public float? stickDame { get; init; }
+
+    /// <summary>Comes back from the pool in a fresh colour each time (default: minions, not bosses).</summary>
+    public bool? randomColor { get; init; }
+
+    /// <summary>The colours a random-coloured fighter draws from (default: every fighter colour).</summary>
+    public Color[]? colorChoices { get; init; }
+
     /// <summary>Name of the template (and of the fighter's root object).</summary>
     public string name { get; init; } = "Fighter";
 
+    internal bool RandomColor => randomColor ?? (isMinion && !isBoss);
     internal int BodyLayer => bodyLayer ?? Layers.BodyLayerFor(tag, isMinion);
     internal int WeaponLayer => weaponLayer ?? Layers.WeaponLayerFor(tag, isMinion);
 }

@@ -81,6 +81,7 @@ public static class FighterTemplate
         var effects = new GameObject("Effects", player.transform) { layer = Layers.Effect };
         pc.effectHits = FighterEffects.HitSparks(effects.transform, T.HitSparks);
         pc.stunEffect = FighterEffects.StunStars(effects.transform, parts.Head);
+        pc.poisonCue = FighterEffects.Poison(effects.transform, parts.Torso, parts.All);
         pc.heathBar = FighterEffects.HealthBar(root.transform, parts.Head, pc);
         var sounds = Engine.Current?.GetService<SoundBank>();
         pc.hitBodySound = sounds?.hit;
@@ -91,12 +92,12 @@ public static class FighterTemplate
         foreach (var rb in parts.All) posed.Add(rb.transform);
         for (int i = 0; i < weapons.transform.childCount; i++) posed.Add(weapons.transform.GetChild(i));
         root.AddComponent(new RagdollPose { parts = posed.ToArray() });
-        if (o.isMinion)
+        if (o.RandomColor)
         {
             // Pooled minions come back in a fresh colour each time.
             var sprites = new List<SpriteRenderer>();
             foreach (var rb in parts.All) sprites.Add(rb.GetComponent<SpriteRenderer>()!);
-            player.AddComponent(new RandomColor { listSprites = sprites.ToArray(), listColor = FighterColors.All });
+            player.AddComponent(new RandomColor { listSprites = sprites.ToArray(), listColor = o.colorChoices ?? FighterColors.All });
         }
         return root;
     }

@@ -33,6 +33,12 @@ internal static class FighterWeapons
             Stick(owner, hand, o, parent.childCount).transform.SetParent(parent, true);
     }
 
+    /// <summary>A minion's rod of <paramref name="length"/>: a grey rod with a darker striking end, origin at the grip.</summary>
+    private static Picture LongStick(float length) => new Picture("fighter-stick-" + length.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .AddCapsule(Vector2.Zero, new Vector2(length, 0f), T.StickThickness / 2f, Palette.Metal)
+        .AddCapsule(new Vector2(length * 0.75f, 0f), new Vector2(length, 0f), T.StickThickness * 0.7f, ColorMath.Darken(Palette.Metal, 0.3f))
+        .WithOutline().Freeze();
+
     /// <summary>An inactive slot that is a plain stick welded by its grip to <paramref name="hand"/>, pointing down along the hanging arm.</summary>
     public static GameObject Stick(PlayerController owner, Rigidbody2D hand, FighterOptions o, int index)
     {
@@ -45,17 +51,18 @@ internal static class FighterWeapons
         rb.angularDamping = 2f;
         var shape = slot.AddComponent<CapsuleCollider2D>();
         shape.direction = CapsuleDirection2D.Horizontal;
-        shape.size = new Vector2(T.StickLength + T.StickThickness, T.StickThickness);
-        shape.offset = new Vector2(T.StickLength / 2f, 0f);
+        float length = o.stickLength ?? T.StickLength;
+        shape.size = new Vector2(length + T.StickThickness, T.StickThickness);
+        shape.offset = new Vector2(length / 2f, 0f);
         var sprite = slot.AddComponent<SpriteRenderer>();
-        sprite.sprite = FighterPictures.Stick;
+        sprite.sprite = o.stickLength is { } l ? LongStick(l) : FighterPictures.Stick;
         sprite.sortingOrder = 6;
         var weld = slot.AddComponent<FixedJoint2D>();
         weld.autoConfigureConnectedAnchor = false;
         weld.connectedBody = hand;
         weld.anchor = Vector2.Zero;
         weld.connectedAnchor = Vector2.Zero;
-        slot.AddComponent(new MinionWeapon { Dame = T.StickDame, rg = rb, playerController = owner });
+        slot.AddComponent(new MinionWeapon { Dame = o.stickDame ?? T.StickDame, rg = rb, playerController = owner });
         return slot;
     }
 }

@@ -5,7 +5,7 @@ using Hingefight.Platform;
 
 namespace Hingefight.Game.Content.Fighter;
 
-/// <summary>The lab's effect parade: fighter 1 turns invisible, fighter 2 is stunned, sparks fly off fighter 2.</summary>
+/// <summary>The lab's effect parade: fighter 1 turns invisible, fighter 2 is stunned and poisoned, sparks fly off fighter 2.</summary>
 public sealed class LabShowcase : Component
 {
     public PlayerController? fighter1, fighter2;
@@ -18,6 +18,7 @@ public sealed class LabShowcase : Component
         fighter1?.EffectInvi(30);
         while (fighter2 != null)
         {
+            fighter2.body?.GetComponentInChildren<Body>()?.OnGetPosion(2f, 0f, 1f);
             StartSequence(fighter2.OnGetStun(1.2f));
             for (int i = 0; i < 12; i++)
             {

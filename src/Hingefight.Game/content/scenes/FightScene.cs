@@ -65,6 +65,9 @@ public static class FightScene
         };
         var normalMap = arenas.listMap[0].transform.parent!.gameObject;
         normalMap.SetActive(false);
+        var survivalArena = SurvivalArena.Build(scene, scene.CreateObject("SurvivalArena").transform);
+        cam.survivalModeStartPos = SurvivalArena.CameraStart;
+        cam.survivalModeStartSize = SurvivalArena.CameraStartSize;
 
         var ui = scene.CreateObject("FightUI");
         var canvas = ui.AddComponent<Canvas>();
@@ -74,7 +77,10 @@ public static class FightScene
         var act = new FightSceneActions();
         var hud = FightSceneHud.Build(ui.transform, FightSceneContent.WeaponSlots, act);
         FightSceneTopBar.Build(ui.transform, engine, hud.skillCountdowns);
+        SurvivalPictures.EnsureRegistered(engine);
+        var survival = FightSceneSurvival.BuildController(ui.transform, engine, survivalArena);
         var panels = FightScenePanels.Build(ui.transform, act);
+        var weaponOffer = FightSceneSurvival.BuildPanels(ui.transform, act, survival, FightSceneContent.WeaponSlots);
 
         scene.CreateObject("FightFeel").AddComponent<FightFeel>();
         scene.CreateObject("StickFade").AddComponent(new StickFade
@@ -110,6 +116,9 @@ public static class FightScene
             panelResult2Player = panels.panelResult2Player,
             blockImage = hud.blockImage,
             normalMap = normalMap,
+            survivalController = survival.gameObject,
+            survivalMap = survivalArena.map,
+            changeWeapon = weaponOffer,
             centerCoundownPos = hud.centerCoundownPos,
             skillCountdowns = hud.skillCountdowns,
             resultFightText = hud.resultFightText,

@@ -15,6 +15,9 @@ internal sealed class FightSceneActions
     /// <summary>Opens the leave question (set once the panels exist); Back and the pause panel's way out ask it first.</summary>
     public Action? askToLeave;
 
+    /// <summary>Survival: take the offered weapon, watch the revive video, decline it, leave the result.</summary>
+    public readonly Action takeWeapon, watchVideo, declineVideo, survivalNext;
+
     /// <summary>Runs the rate prompt asks again after this many more runs when "Later" is pressed.</summary>
     public const int RateLaterRuns = 3;
 
@@ -29,6 +32,10 @@ internal sealed class FightSceneActions
         rateLater = () => controller?.ButtonRateLater(RateLaterRuns);
         bossNext = () => controller?.panelResultBossFight?.NextToMenuFightButton();
         twoPlayerNext = () => controller?.OnButtonBackClick();
+        takeWeapon = () => controller?.ChangeWeaponButton();
+        watchVideo = () => SurvivalController.Instance?.watchVideoPanel?.GetComponent<Hingefight.Game.Menus.WatchVideoPanel>()?.ButtonYes();
+        declineVideo = () => SurvivalController.Instance?.watchVideoPanel?.GetComponent<Hingefight.Game.Menus.WatchVideoPanel>()?.ButtonNo();
+        survivalNext = () => SurvivalController.Instance?.resultSurvivalPanel?.ButtonNext();
         share = () => LiveBridge.Of(controller?.Engine)?.Share();
     }
 }

@@ -124,7 +124,7 @@ public static class RepairFightScene
         var w = LoadoutWidgets.Weapon(body.transform, "ChooseWeaponSurvival", Centre, new Vector2(-290f, 120f), true, c => c.SaveWeaponIndex());
         var c = LoadoutWidgets.Colour(body.transform, "ChooseColorSurvival", Centre, new Vector2(290f, 120f), true, c => c.SaveColor());
         body.gameObject.AddComponent(new ColourCaption { caption = name, chooser = c });
-        Label(body.transform, "Hint", "Warm up alone in the arena: minion waves and bosses join survival in a coming update.", Body,
+        Label(body.transform, "Hint", "Hold out against waves of minions and bosses. Every fifth kill offers another weapon for ten seconds.", Body,
             Centre, new Vector2(0f, -170f), new Vector2(1500f, 100f), Palette.MutedText).overflow = TextOverflow.Wrap;
         controller.chooseWeaponSurvival = w;
         FightButton(page.transform, () =>

@@ -20,6 +20,17 @@ internal static class WeaponCatalogue
         KatanaSlot.Definition,
         RemoteSlot.Definition,
         AxeSlot.Definition,
+        KnifeSlot.Definition,
+        ScytheSlot.Definition,
+        LanceSlot.Definition,
+        HookSlot.Definition,
+        ShieldSlot.Definition,
+        ElectricSwordSlot.Definition,
+        MagicWandSlot.Definition,
+        HammerSlot.Definition,
+        MaceSlot.Definition,
+        ThunderHammerSlot.Definition,
+        SpellBookSlot.Definition,
         GauntletSlot.Definition,
         PickaxeSlot.Definition,
         FlameHandSlot.Definition,
@@ -30,6 +41,9 @@ internal static class WeaponCatalogue
         RocketSlot.Definition,
         ShurikenSlot.Definition,
         YoYoSlot.Definition,
+        SlingshotSlot.Definition,
+        BoomerangSlot.Definition,
+        FlameShieldSlot.Definition,
     ];
 
     /// <summary>Definitions by weapon number (index = number; null where the number has no weapon yet).</summary>

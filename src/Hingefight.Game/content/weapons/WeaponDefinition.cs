@@ -1,5 +1,6 @@
 using Hingefight.Platform;
 using Hingefight.Platform.Audio;
+using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Content.Weapons;
 
@@ -33,6 +34,13 @@ internal sealed class WeaponDefinition
 
     /// <summary>Builds the inactive slot object held by the mount, the skill's sound already chosen.</summary>
     public required Func<WeaponMount, WeaponTemplate, AudioClip?, GameObject> Build { get; init; }
+
+    /// <summary>
+    /// The way the weapon's length runs in its own frame, grip towards tip: +y for almost every weapon. A weapon
+    /// whose skill moves it along its own x axis (the lance sliding on its hinge, the hook's head flying) runs
+    /// along −x; its slot is turned so this axis, not +y, points the way it is held.
+    /// </summary>
+    public Vector2 LengthAxis { get; init; } = Vector2.UnitY;
 
     /// <summary>The weapon belongs to a new game (the rest are bought or won).</summary>
     public bool OwnedAtStart { get; init; }

@@ -9,8 +9,9 @@ namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
 /// The common make-up of every weapon slot: one inactive object that is the weapon's body (tagged "Weapon" on the
-/// wielder's weapon layer, its grip at the object's origin and its length along local +y), welded by the grip to
-/// the centre of the wielder's hand, carrying the weapon component, its picture and its collider shapes.
+/// wielder's weapon layer, its grip at the object's origin and its length along local +y unless it says otherwise),
+/// welded by the grip to the centre of the wielder's hand, carrying the weapon component, its picture and its collider
+/// shapes.
 /// </summary>
 internal static class WeaponSlotBuilder
 {
@@ -19,23 +20,29 @@ internal static class WeaponSlotBuilder
     /// <summary>Spin damping of a weapon body, so a released swing settles instead of whirling.</summary>
     public const float AngularDamping = 2f;
 
-    /// <summary>The slot object with its body and weld, placed at the hand and pointing along the mount's hold direction.</summary>
-    public static GameObject Slot(string name, WeaponMount mount, float mass)
+    /// <summary>
+    /// The slot object with its body and weld, placed at the hand with its <paramref name="lengthAxis"/> (+y unless
+    /// given; see <see cref="WeaponDefinition.LengthAxis"/>) pointing along the mount's hold direction. Without
+    /// <paramref name="weld"/> the slot gets no weld and its builder holds it to the hand with a joint of its own.
+    /// </summary>
+    public static GameObject Slot(string name, WeaponMount mount, float mass, Vector2? lengthAxis = null, bool weld = true)
     {
         var slot = new GameObject(name) { tag = WeaponTag, layer = mount.weaponLayer };
         slot.SetActive(false);
         var d = mount.HoldDirection;
+        var axis = lengthAxis ?? Vector2.UnitY;
         slot.transform.position = mount.hand.transform.position;
-        slot.transform.rotation = MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X)) - 90f;
+        slot.transform.rotation = MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X) - MathF.Atan2(axis.Y, axis.X));
         var body = slot.AddComponent<Rigidbody2D>();
         body.mass = mass;
         body.angularDamping = AngularDamping;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous; // fast swings must not pass through bodies
-        var weld = slot.AddComponent<FixedJoint2D>();
-        weld.autoConfigureConnectedAnchor = false;
-        weld.connectedBody = mount.hand;
-        weld.anchor = Vector2.Zero;
-        weld.connectedAnchor = Vector2.Zero;
+        if (!weld) return slot;
+        var grip = slot.AddComponent<FixedJoint2D>();
+        grip.autoConfigureConnectedAnchor = false;
+        grip.connectedBody = mount.hand;
+        grip.anchor = Vector2.Zero;
+        grip.connectedAnchor = Vector2.Zero;
         return slot;
     }
 
