@@ -51,7 +51,10 @@ public sealed record SoakFight(int number, int seed, int weapon1, int weapon2, i
 {
     /// <summary>The command line that plays this fight again on its own.</summary>
     public string ReplayCommand(SimulationMode mode, float maxFightSeconds) => string.Create(CultureInfo.InvariantCulture,
-        $"hingefight simulate --soak --mode {ModeName(mode)} --fights 1 --jobs 1 --seed {seed} --weapons {weapon1},{weapon2} --arena {arena} --clock-start {clockStart:0} --max-seconds {maxFightSeconds:0}");
+        $"hingefight simulate --soak --mode {ModeName(mode)} --fights 1 --jobs 1 --seed {seed} --weapons {weapon1},{weapon2}{(arena >= 0 ? $" --arena {arena}" : "")} --clock-start {clockStart:0} --max-seconds {maxFightSeconds:0}");
+
+    /// <summary>The arena of a survival run: the game's own survival arena.</summary>
+    public const int SurvivalArena = -1;
 
     public static string ModeName(SimulationMode mode) => mode switch
     {
@@ -64,7 +67,8 @@ public sealed record SoakFight(int number, int seed, int weapon1, int weapon2, i
 /// <summary>
 /// Which fight a soak plays at each number. Fights come in rounds of one fight per weapon pairing; in round r the
 /// pairing j meets arena (j + r) mod the arena count, so every arena shows from the first fights and each pairing
-/// meets every arena over as many rounds as there are arenas. Fight n is seeded with seed + n − 1.
+/// meets every arena over as many rounds as there are arenas. Fight n is seeded with seed + n − 1. A survival soak
+/// plays on the survival arena, fighter 1 holding the pairing's first weapon (the minions bring their own).
 /// </summary>
 public sealed class SoakPlan
 {
@@ -89,7 +93,7 @@ public sealed class SoakPlan
         int i = number - 1;
         int arenas = Content.Arenas.ArenaBuilder.ArenaCount;
         int round = i / _pairs.Count, j = i % _pairs.Count;
-        int arena = _o.arena >= 0 ? _o.arena : (j + round) % arenas;
+        int arena = _o.mode == SimulationMode.Survival ? SoakFight.SurvivalArena : _o.arena >= 0 ? _o.arena : (j + round) % arenas;
         var (w1, w2) = (_pairs[j].fighter1, _pairs[j].fighter2);
         double clock = _o.clockStart ?? 3600.0 * (1 + i % ClockHours);
         return new SoakFight(number, ParallelMatchRunner.SeedOf(_o.seed, number), w1, w2, arena, clock);
@@ -151,8 +155,6 @@ public static class SoakRunner
     public static SoakReport Run(SoakOptions o, int jobs, Action<string>? progress = null)
     {
         if (jobs < 1) throw new ArgumentOutOfRangeException(nameof(jobs), jobs, "At least one job is needed.");
-        if (o.mode == SimulationMode.Survival)
-            throw new NotSupportedException("Survival is not simulated yet; soak one-player or two-player fights.");
         if (o.MemoryEvery < 1) throw new ArgumentOutOfRangeException(nameof(o.memoryEvery));
         var plan = new SoakPlan(o);
         var faults = new List<(SoakFight, SoakFault)>();
@@ -253,31 +255,57 @@ public static class SoakRunner
             weapons = [new WeaponPair(f.weapon1, f.weapon2)],
         };
         SoakWatch? watch = null;
-        SimulationReport? report = null;
+        double? game = null;
         string? capped = null;
         try
         {
-            using var sim = new MatchSimulator(options);
-            var engine = sim.engine;
-            var w = watch = new SoakWatch(engine);
-            int frame = 0;
-            sim.afterFrame = () =>
+            if (o.mode == SimulationMode.Survival)
             {
-                o.frameHook?.Invoke(engine, frame++);
-                w.AfterFrame();
-                if (w.fault != null) cut.Cancel();
-            };
-            try { report = sim.Run(); }
-            catch (Exception e) { w.Thrown(e); }
-            if (w.fault == null && report is { fights.Count: 1 } && !report.fights[0].decided) capped = w.TimeLimitReached();
+                // A survival run that reaches its limit simply lasted: not a fault, and not a stuck fight.
+                using var run = new SurvivalSimulator(options);
+                var w = watch = Watch(run.engine, a => run.afterFrame = a);
+                try
+                {
+                    var report = run.Run();
+                    if (report.runs.Count == 1) game = report.gameSeconds;
+                }
+                catch (Exception e) { w.Thrown(e); }
+            }
+            else
+            {
+                using var sim = new MatchSimulator(options);
+                var w = watch = Watch(sim.engine, a => sim.afterFrame = a);
+                SimulationReport? report = null;
+                try { report = sim.Run(); }
+                catch (Exception e) { w.Thrown(e); }
+                if (report is { fights.Count: 1 })
+                {
+                    game = report.gameSeconds;
+                    if (w.fault == null && !report.fights[0].decided) capped = w.TimeLimitReached();
+                }
+            }
         }
         catch (Exception e) when (watch?.fault == null)
         {
             // Setting the game up, or disposing it, failed.
             return new Outcome(0, new SoakFault(SoakFaultKind.Exception, $"setting up or ending the game: {e.GetType().Name}: {e.Message}", 0), null, 0);
         }
-        if (watch!.fault is { } fault) return new Outcome(report?.gameSeconds ?? 0, fault, capped, watch.strayBodyFrames, watch.firstStray);
-        if (report is not { fights.Count: 1 }) return null;
-        return new Outcome(report.gameSeconds, null, capped, watch.strayBodyFrames, watch.firstStray);
+
+        SoakWatch Watch(Engine engine, Action<Action> hook)
+        {
+            var w = new SoakWatch(engine);
+            int frame = 0;
+            hook(() =>
+            {
+                o.frameHook?.Invoke(engine, frame++);
+                w.AfterFrame();
+                if (w.fault != null) cut.Cancel();
+            });
+            return w;
+        }
+
+        if (watch!.fault is { } fault) return new Outcome(game ?? 0, fault, capped, watch.strayBodyFrames, watch.firstStray);
+        if (game is not { } seconds) return null;
+        return new Outcome(seconds, null, capped, watch.strayBodyFrames, watch.firstStray);
     }
 }

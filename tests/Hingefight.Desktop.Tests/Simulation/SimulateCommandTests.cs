@@ -104,11 +104,13 @@ public class SimulateCommandTests
     }
 
     [Fact]
-    public void ASoakOfSurvival_IsRefusedUntilSurvivalCanBeSimulated()
+    public void ASoakOfSurvival_PlaysRunsOnTheSurvivalArena_WithFighter1sPinnedWeapon()
     {
-        var (_, code, _, error) = Parse("simulate", "--soak", "--mode", "survival", "--fights", "1");
-        Assert.Equal(HostCommandLine.UsageError, code);
-        Assert.Contains("Survival", error);
+        var (_, code, output, _) = Parse("simulate", "--soak", "--mode", "survival", "--fights", "2", "--jobs", "2", "--max-seconds", "5",
+            "--weapons", "24,24");
+        Assert.Equal(0, code);
+        Assert.Contains("soak: 2 of 2 fights in", output);
+        Assert.Contains("exceptions 0, not-a-number bodies 0, runaway bodies 0, stuck fights 0, time-limit endings 0", output);
     }
 
     [Fact]

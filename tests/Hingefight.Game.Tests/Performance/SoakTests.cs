@@ -57,6 +57,21 @@ public class SoakTests
     }
 
     [Fact]
+    public void ASurvivalRun_IsWatchedTheSameWay_AndNamesTheRunToPlayAgain()
+    {
+        var report = SoakRunner.Run(One((e, frame) =>
+        {
+            if (frame == Fighting) Fighter(true).listRg[2].velocity = new Vector2(0f, float.PositiveInfinity);
+        }) with { mode = SimulationMode.Survival, weapons = [new WeaponPair(24, 24)] }, jobs: 1);
+        var (fight, fault) = OnlyFault(report);
+        Assert.Equal(SoakFaultKind.NotANumber, fault.kind);
+        Assert.Equal(SoakFight.SurvivalArena, fight.arena);
+        string replay = fight.ReplayCommand(SimulationMode.Survival, 20);
+        Assert.Contains("--mode survival", replay);
+        Assert.DoesNotContain("--arena", replay);
+    }
+
+    [Fact]
     public void ALivingFightersBodyFarOutsideTheArena_IsARunaway()
     {
         var report = SoakRunner.Run(One((e, frame) =>
