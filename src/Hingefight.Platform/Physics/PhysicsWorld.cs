@@ -77,6 +77,9 @@ public sealed class PhysicsWorld
     /// <summary>Bodies in the world (rigid bodies and the static bodies of bare colliders).</summary>
     public int BodyCount => aether.BodyList.Count - 1;
 
+    /// <summary>The rigid bodies in the world now (live components), parents before children. Read between steps.</summary>
+    public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
+
     /// <summary>Shape-piece contacts the solver tracks (touching or merely close).</summary>
     public int ContactCount => aether.ContactCount;
 
