@@ -80,6 +80,9 @@ public sealed class PhysicsWorld
     /// <summary>Solver bodies of objects switched off, kept out of the simulation for their return.</summary>
     internal int parkedBodies;
 
+    /// <summary>The rigid bodies in the world now (live components), parents before children. Read between steps.</summary>
+    public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
+
     /// <summary>Shape-piece contacts the solver tracks (touching or merely close).</summary>
     public int ContactCount => aether.ContactCount;
 

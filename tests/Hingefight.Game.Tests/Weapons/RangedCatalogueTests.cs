@@ -120,7 +120,7 @@ public class RangedCatalogueTests
         var rocket = w.rocket[1];
         Assert.True(rig.H.StepUntil(() => rocket.explotion!.gameObject.activeSelf, 60), "the rocket never blew up");
         Assert.True(rocket.transform.position.X < 12f, "it blew up at the wall's face");
-        Assert.Equal(w.Dame * WeaponRocket.RocketDameFactor, rocket.explotion!.dame);
+        Assert.Equal(w.Dame * WeaponRocket.RocketDamageFactor, rocket.explotion!.dame);
         var at = rocket.transform.position;
         rig.H.Step(5);
         Assert.True(Vector2.Distance(at, rocket.transform.position) < 0.2f, "a rocket that struck stays where its blast is");
