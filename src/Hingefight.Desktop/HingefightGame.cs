@@ -109,9 +109,6 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     /// <summary>Process exit code after <see cref="Microsoft.Xna.Framework.Game.Run()"/>.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames drawn so far.</summary>
-    public int FramesDrawn => _framesDrawn;
-
     internal GameRenderer? Renderer => _renderer;
 
     internal PointerInput? Pointers => _pointers;

@@ -46,7 +46,7 @@ public class DamageTests
     [Fact]
     public void AHitToExactlyZero_Kills_ShowsZero_HidesTheBar_AndGoesLimp()
     {
-        using var rig = FighterRig.Single(new FighterOptions { tag = "Untagged", isPlayer = false });
+        using var rig = FighterRig.Single(new FighterOptions { tag = Tags.Untagged, isPlayer = false });
         var pc = rig.fighter1;
         rig.Seconds(0.25f);
         pc.OnGetDame(100f, Vector2.Zero, false, null);

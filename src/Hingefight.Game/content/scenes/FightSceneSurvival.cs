@@ -40,13 +40,13 @@ internal static class FightSceneSurvival
     [
         FighterTemplate.Create(new FighterOptions
         {
-            tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Brawler",
-            maxHealth = MinionHealth, stickLength = 2.2f, stickDame = 6f, colorChoices = colours,
+            tag = Tags.Untagged, isMinion = true, isPlayer = false, name = "Minion Brawler",
+            maxHealth = MinionHealth, stickLength = 2.2f, stickDamage = 6f, colorChoices = colours,
         }),
         FighterTemplate.Create(new FighterOptions
         {
-            tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Lancer",
-            maxHealth = MinionHealth, stickLength = 3.8f, stickDame = 5f, colorChoices = colours,
+            tag = Tags.Untagged, isMinion = true, isPlayer = false, name = "Minion Lancer",
+            maxHealth = MinionHealth, stickLength = 3.8f, stickDamage = 5f, colorChoices = colours,
         }),
     ];
     }
@@ -54,8 +54,8 @@ internal static class FightSceneSurvival
     /// <summary>The boss: dark, always the same colour, with a long heavy rod.</summary>
     public static Template BossTemplate() => FighterTemplate.Create(new FighterOptions
     {
-        tag = "Untagged", isMinion = true, isBoss = true, isPlayer = false, name = "Survival Boss",
-        color = Palette.Black, maxHealth = BossHealth, stickLength = 4.4f, stickDame = 12f,
+        tag = Tags.Untagged, isMinion = true, isBoss = true, isPlayer = false, name = "Survival Boss",
+        color = Palette.Black, maxHealth = BossHealth, stickLength = 4.4f, stickDamage = 12f,
     });
 
     /// <summary>The controller and its top-bar figures, under the canvas (inactive).</summary>

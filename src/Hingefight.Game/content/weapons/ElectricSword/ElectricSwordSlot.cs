@@ -12,7 +12,7 @@ internal static class ElectricSwordSlot
     public const string InHand = "weapon.electricsword";
     public const string BallLook = "weapon.electricsword.ball";
 
-    public const float BallDame = 6f;
+    public const float BallDamage = 6f;
     public const float BallSpeed = 18f;
     public const float BallLife = 2f;
 
@@ -38,7 +38,7 @@ internal static class ElectricSwordSlot
     {
         var slot = Slot("ElectricSword", mount, t.Mass);
         var w = Weapon<WeaponElectricSword>(slot, mount, t, sound);
-        w.dameElectricBall = BallDame;
+        w.dameElectricBall = BallDamage;
         w._electricBall = ElectricBalls.Template("ElectricBall", BallLook, ElectricSwordDrawing.Glow, ElectricSwordDrawing.Deep,
             ShotHome.LayerFor(mount), BallSpeed, BallLife);
         Picture(slot, InHand);

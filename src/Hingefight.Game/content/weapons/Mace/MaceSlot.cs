@@ -8,7 +8,7 @@ namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
 /// Weapon 17, the mace: an iron ball crowned with spikes; its skill shoots the crown along the aim as one
-/// projectile (its own damage, <see cref="SpikesDame"/>). The mace stays bare until the cooldown ends.
+/// projectile (its own damage, <see cref="SpikesDamage"/>). The mace stays bare until the cooldown ends.
 /// </summary>
 internal static class MaceSlot
 {
@@ -16,7 +16,7 @@ internal static class MaceSlot
     public const string BareLook = "weapon.mace.bare";
     public const string SpikesLook = "weapon.mace.spikes";
 
-    public const float SpikesDame = 16f;
+    public const float SpikesDamage = 16f;
     public const float SpikesSpeed = 24f;
     public const float SpikesLife = 1.5f;
 
@@ -64,7 +64,7 @@ internal static class MaceSlot
     /// </summary>
     private static Arrow Spikes(int layer, Transform parent)
     {
-        var spec = new ShotSpec("Spikes", SpikesLook, MaceDrawing.HeadRadius * 0.75f + MaceDrawing.SpikeLength * 0.6f, SpikesSpeed, SpikesDame, SpikesLife)
+        var spec = new ShotSpec("Spikes", SpikesLook, MaceDrawing.HeadRadius * 0.75f + MaceDrawing.SpikeLength * 0.6f, SpikesSpeed, SpikesDamage, SpikesLife)
         {
             Spin = -900f,
             TrailColor = WeaponColors.MetalEdge,
