@@ -51,10 +51,19 @@ public sealed class ShopItemBuy : Component
         isOwned = true;
         iconGoldSprite?.gameObject.SetActive(false);
         if (priceText != null) priceText.text = OwnedText;
+        CentreOnButton(priceText);
         priceGrid?.Reposition();
         if (buttonBuy != null) buttonBuy.interactable = false;
         if (buttonBuySprite != null) buttonBuySprite.color = disableColor;
         var edge = buttonBuy?.GetComponent<Image>();
         if (edge != null && edge != buttonBuySprite) edge.color = disableColor;
+    }
+
+    /// <summary>The price sits right of the currency icon; once the icon hides, the label centres on the button.</summary>
+    internal static void CentreOnButton(Text? label)
+    {
+        if (label == null) return;
+        var rt = label.rectTransform;
+        rt.anchoredPosition = new Vector2(0f, rt.anchoredPosition.Y);
     }
 }

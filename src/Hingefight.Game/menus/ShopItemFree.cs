@@ -45,6 +45,7 @@ public sealed class ShopItemFree : Component
         isOwned = true;
         if (text != null) text.text = ShopItemBuy.OwnedText;
         UIVideoSprite?.SetActive(false);
+        ShopItemBuy.CentreOnButton(text);
         uiGrid?.Reposition();
         if (buttonBuySprite != null) buttonBuySprite.color = disableColor;
         if (buttonBuy != null) buttonBuy.interactable = false;

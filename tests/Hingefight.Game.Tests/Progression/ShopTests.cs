@@ -75,6 +75,7 @@ public class ShopTests
         Assert.True(row.isOwned);
         Assert.Equal(ShopItemBuy.OwnedText, row.priceText!.text);
         Assert.False(row.buttonBuy!.interactable);
+        AssertCentredOnButton(row.priceText, row.buttonBuy);
         Assert.True(Help.ReadJsonFile<ListBoolJson>(rig.FilePath(StaticString.ListUnlockWeapon)).listBools[offer.item]);
         Assert.Equal($"{{\"listInts\":[{offer.item}]}}", File.ReadAllText(rig.FilePath(HomeShop.WeaponGoldFile)));
         Assert.Contains(offer.item, NewWeapons.Read().listInts);
@@ -180,6 +181,15 @@ public class ShopTests
         rig.Menu.StepSeconds(0.1f);
         Assert.True(free.isOwned);
         Assert.Equal(ShopItemBuy.OwnedText, free.text!.text);
+        AssertCentredOnButton(free.text, free.buttonBuy!);
+    }
+
+    /// <summary>With the currency or video icon gone, "Owned" reads centred on its button, not pushed aside by an empty slot.</summary>
+    private static void AssertCentredOnButton(Text label, Selectable button)
+    {
+        float labelCentre = label.rectTransform.worldRect.center.X;
+        float buttonCentre = button.rectTransform.worldRect.center.X;
+        Assert.InRange(labelCentre - buttonCentre, -1f, 1f);
     }
 
     [Theory]
