@@ -19,6 +19,7 @@ public sealed class ScreenLog
     private FightSceneController? _fight;
     private readonly IAdOverlay? _ads;
     private int _state = -1;
+    private string? _sceneName;
 
     /// <param name="ads">The stand-in ads, whose full-window ads hold the screen while they show (none: not watched).</param>
     public ScreenLog(IAdOverlay? ads = null) { _ads = ads; }
@@ -33,11 +34,12 @@ public sealed class ScreenLog
             _home = engine.FindObjectOfType<MainUIController>();
             _loadout = engine.FindObjectOfType<RepairFightController>();
             _fight = engine.FindObjectOfType<FightSceneController>();
-            _state = -1;
         }
+        // A scene loaded again under the same screen (the next fight behind an ad) is no change for the player.
         int state = State();
-        if (state == _state) return;
+        if (state == _state && engine.scene.name == _sceneName) return;
         _state = state;
+        _sceneName = engine.scene.name;
         Log.Info($"Screen: {engine.scene.name} / {Describe(state)}");
     }
 
