@@ -26,10 +26,10 @@ public sealed record SoakOptions
     /// <summary><see cref="SimulationOptions.EveryArena"/> (each pairing meets every arena in turn) or one arena's index.</summary>
     public int arena { get; init; } = SimulationOptions.EveryArena;
 
-    /// <summary>Fights between two samples of the heap; 0: a fortieth of the fights (at least 25).</summary>
+    /// <summary>Fights between two samples of the heap; 0: a fortieth of the fights (at least 10).</summary>
     public int memoryEvery { get; init; }
 
-    public int MemoryEvery => memoryEvery > 0 ? memoryEvery : Math.Max(25, fights / 40);
+    public int MemoryEvery => memoryEvery > 0 ? memoryEvery : Math.Max(10, fights / 40);
 
     /// <summary>Heap samples left out as warm-up before the baseline.</summary>
     public int memoryWarmUpSamples { get; init; } = 2;
