@@ -169,40 +169,6 @@ public static class SimulateCommand
         return 0;
     }
 
-    /// <summary>Runs the fights one after another as one run of the game (the next fight loads as in play); exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
-    /// (SIGINT, SIGTERM) stops the run at the next frame: the fights played so far are reported and the exit code
-    /// is 128 + the signal's number (a second signal ends the process at once).</summary>
-    public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
-    {
-        using var stop = new StopSignal();
-        int code = Run(options with { stop = stop.token }, output, error, stop);
-        return code;
-    }
-
-    private static int Run(SimulationOptions options, TextWriter output, TextWriter error, StopSignal stop)
-    {
-        MatchSimulator simulator;
-        try { simulator = new MatchSimulator(options); }
-        catch (NotSupportedException ex)
-        {
-            error.WriteLine($"hingefight simulate: {ex.Message}");
-            return HostCommandLine.UsageError;
-        }
-        using (simulator)
-        {
-            var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {4:0.0} s pressed against walls{5}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), f.wallSeconds, WeaponsNote(options, f.number))));
-            report.WriteSummary(output);
-            if (stop.signal is { } signal)
-            {
-                error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
-                return StopSignal.ExitCode(signal);
-            }
-        }
-        return 0;
-    }
-
     /// <summary>
     /// Plays a soak (see <see cref="SoakRunner"/>): a progress line after each batch, each fault with the command that
     /// plays its fight again, then the totals. Exit code 0 when nothing was found, 1 on any fault, 2 for a soak that

@@ -4,6 +4,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Fighter;
 
@@ -62,7 +63,7 @@ public class RagdollTests
         var rig = new FighterRig(new LabSetup
         {
             fighter1 = new FighterOptions(),
-            fighter2 = new FighterOptions { tag = "Player2" },
+            fighter2 = new FighterOptions { tag = Tags.Player2 },
             fighter1Position = new Vector2(-3.2f, 0f),
             fighter2Position = new Vector2(3.2f, 0f),
             fightScene = true,
@@ -165,7 +166,7 @@ public class RagdollTests
         using var rig = new FighterRig(new LabSetup
         {
             fighter1 = new FighterOptions(),
-            fighter2 = new FighterOptions { tag = "Player2" },
+            fighter2 = new FighterOptions { tag = Tags.Player2 },
             fighter1Position = new Vector2(-3.2f, 0f),
             fighter2Position = new Vector2(3.2f, 0f),
             fightScene = true,
@@ -182,7 +183,7 @@ public class RagdollTests
     [Fact]
     public void AtDeath_TheFighterFallsLimp()
     {
-        using var rig = FighterRig.Single(new FighterOptions { tag = "Untagged" });
+        using var rig = FighterRig.Single(new FighterOptions { tag = Tags.Untagged });
         var pc = rig.fighter1;
         rig.Seconds(1f);
         pc.OnGetDame(1000f, Vector2.Zero, false, null);

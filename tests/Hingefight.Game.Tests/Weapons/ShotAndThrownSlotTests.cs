@@ -31,11 +31,11 @@ public class ShotAndThrownSlotTests
                 Layers.Apply(s.engine.Physics);
                 WeaponPictures.EnsureRegistered(s.engine);
                 s.CreateObject("FightScene").AddComponent<FightSceneController>();
-                Wielder = Fighter(s, "Player1", new Vector2(0f, 5f), Layers.Fighter1Body, out Hand, out _);
-                Opponent = Fighter(s, "Player2", opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
+                Wielder = Fighter(s, Tags.Player1, new Vector2(0f, 5f), Layers.Fighter1Body, out Hand, out _);
+                Opponent = Fighter(s, Tags.Player2, opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
                 var aim = Wielder.gameObject.AddComponent(new PlayerDirection { playerController = Wielder, lockDirection = true, direction = Vector2.UnitX, enemy = Opponent });
                 Wielder.playerDirection = aim;
-                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(Hand, Wielder, Layers.Fighter1Weapon, "Player1", hold));
+                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(Hand, Wielder, Layers.Fighter1Weapon, Tags.Player1, hold));
                 Slot.transform.SetParent(Wielder.transform, true);
             });
             H.Step();
@@ -48,7 +48,7 @@ public class ShotAndThrownSlotTests
             var root = s.CreateObject("Fighter " + tag);
             root.tag = tag;
             var pc = root.AddComponent(new PlayerController { heathPoint = 100f, heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>() });
-            var t = new GameObject("Torso", root.transform) { tag = "Body", layer = layer };
+            var t = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = layer };
             t.transform.position = at;
             torso = t.AddComponent<Rigidbody2D>();
             torso.bodyType = RigidbodyType2D.Kinematic;
@@ -95,8 +95,8 @@ public class ShotAndThrownSlotTests
         Assert.Equal((Vector2)duel.OpponentTorso.position, (Vector2)charge.poisoned.transform.position);
 
         duel.Run(SlingshotSlot.PoisonDelay + 0.05f); // the poison lands before the next bullet
-        Assert.Equal(100f - sling.Dame - SlingshotSlot.PoisonDame, duel.Opponent.heathPoint);
-        float twoMore = 100f - 3f * sling.Dame - SlingshotSlot.PoisonDame; // two more bullets, no more poison
+        Assert.Equal(100f - sling.Dame - SlingshotSlot.PoisonDamage, duel.Opponent.heathPoint);
+        float twoMore = 100f - 3f * sling.Dame - SlingshotSlot.PoisonDamage; // two more bullets, no more poison
         Assert.True(duel.H.StepUntil(() => duel.Opponent.heathPoint <= twoMore, (int)(2.5f * SlingshotSlot.ShotDelay * 60f)));
         duel.Run(0.3f);
         Assert.Equal(twoMore, duel.Opponent.heathPoint);
@@ -172,7 +172,7 @@ public class ShotAndThrownSlotTests
         Assert.InRange(Vector2.Distance(centre, duel.Hand.position), 0.5f, 2f); // round the shield, not the grip
         duel.OpponentTorso.transform.position = centre + new Vector2(FlameShieldSlot.RingRadius - 0.7f, 0f);
         duel.H.Step(3);
-        Assert.Equal(100f - FlameShieldSlot.RingDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f - FlameShieldSlot.RingDamage, duel.Opponent.heathPoint);
         Assert.Equal(100f, duel.Wielder.heathPoint); // its own fire spares the wielder
         var flames = ring.thisSprite.GetComponent<SpriteRenderer>()!;
         duel.H.Step(6);

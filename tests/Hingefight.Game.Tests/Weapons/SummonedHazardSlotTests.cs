@@ -28,11 +28,11 @@ public class SummonedHazardSlotTests
                 Layers.Apply(s.engine.Physics);
                 WeaponPictures.EnsureRegistered(s.engine);
                 s.CreateObject("FightScene").AddComponent<FightSceneController>();
-                Wielder = Fighter(s, "Player1", new Vector2(0f, 5f), Layers.Fighter1Body, out var hand, out _);
-                Opponent = Fighter(s, "Player2", opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
+                Wielder = Fighter(s, Tags.Player1, new Vector2(0f, 5f), Layers.Fighter1Body, out var hand, out _);
+                Opponent = Fighter(s, Tags.Player2, opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
                 var aim = Wielder.gameObject.AddComponent(new PlayerDirection { playerController = Wielder, lockDirection = true, direction = Vector2.UnitX, enemy = Opponent });
                 Wielder.playerDirection = aim;
-                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(hand, Wielder, Layers.Fighter1Weapon, "Player1", Vector2.UnitY));
+                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(hand, Wielder, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitY));
                 Slot.transform.SetParent(Wielder.transform, true);
             });
             H.Step();
@@ -45,7 +45,7 @@ public class SummonedHazardSlotTests
             var root = s.CreateObject("Fighter " + tag);
             root.tag = tag;
             var pc = root.AddComponent(new PlayerController { heathPoint = 100f, heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>() });
-            var t = new GameObject("Torso", root.transform) { tag = "Body", layer = layer };
+            var t = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = layer };
             t.transform.position = at;
             torso = t.AddComponent<Rigidbody2D>();
             torso.bodyType = RigidbodyType2D.Kinematic;
@@ -98,7 +98,7 @@ public class SummonedHazardSlotTests
         meteor.transform.position = new Vector2(30f, 12f);
         meteor.SetActive(true);
         Assert.True(duel.H.StepUntil(() => duel.Opponent.heathPoint < 100f, 120));
-        Assert.Equal(100f - GauntletSlot.MeteorDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f - GauntletSlot.MeteorDamage, duel.Opponent.heathPoint);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class SummonedHazardSlotTests
         pick.ActiveSkill();
         Assert.True(charge.gameObject.activeSelf);
         Assert.Equal(from + new Vector2(6f, 0f), (Vector2)charge.transform.position);
-        Assert.Equal(PickaxeSlot.ChargeDame, charge.dame);
+        Assert.Equal(PickaxeSlot.ChargeDamage, charge.dame);
         duel.Run(charge.duration + 0.1f);
         Assert.True(charge.isBlasting);
         GameObject.Destroy(duel.Slot);
@@ -132,7 +132,7 @@ public class SummonedHazardSlotTests
         Assert.All(hand.flammes, f => Assert.True(f.activeSelf));
         duel.OpponentTorso.transform.position = hand.flammes[0].transform.position;
         duel.H.Step(3);
-        Assert.Equal(100f - FlameHandSlot.FlameDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f - FlameHandSlot.FlameDamage, duel.Opponent.heathPoint);
         Assert.Equal(100f, duel.Wielder.heathPoint); // its own flames spare the wielder
         duel.Run(FlameHandSlot.BurnSeconds);
         Assert.All(hand.flammes, f => Assert.False(f.activeSelf));
