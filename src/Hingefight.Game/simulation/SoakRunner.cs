@@ -34,8 +34,8 @@ public sealed record SoakOptions
     /// <summary>Heap samples left out as warm-up before the baseline.</summary>
     public int memoryWarmUpSamples { get; init; } = 2;
 
-    /// <summary>How far the heap's floor may rise above the baseline. Samples of a healthy soak spread over about
-    /// 3.5 MB (pooled buffers come and go); each fight that left its game behind would add that game.</summary>
+    /// <summary>How far the heap's floor may rise above the baseline. Samples of a healthy soak spread over up to
+    /// 4 MB (pooled buffers come and go); each fight that left its game behind would add that game.</summary>
     public long memoryAllowedBytes { get; init; } = 8L << 20;
 
     public CancellationToken stop { get; init; }
