@@ -26,7 +26,7 @@ internal static class BowSlot
     {
         Number = 25,
         Name = "Bow",
-        Template = new(Dame: 6f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 600f, Mass: 0.35f),
+        Template = new(Dame: 5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 600f, Mass: 0.35f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

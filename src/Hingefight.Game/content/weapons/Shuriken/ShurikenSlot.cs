@@ -38,7 +38,7 @@ internal static class ShurikenSlot
     {
         Number = 28,
         Name = "Shuriken",
-        Template = new(Dame: 6f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 600f, Mass: 0.3f),
+        Template = new(Dame: 7f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 600f, Mass: 0.3f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,
