@@ -70,6 +70,24 @@ public class SummonedHazardSlotTests
     }
 
     [Fact]
+    public void ThePickaxeCharge_ThrowsTheOpponent_ButNeverTheMinerWhoPlantedIt()
+    {
+        using var duel = new SlotDuel(21, new Vector2(3f, 5f));
+        var pick = duel.Weapon<WeaponPioche>();
+        var charge = pick.TNT!;
+        pick.ActiveSkill();
+        Assert.Equal(Layers.Fighter1Projectile, charge.gameObject.layer);
+        charge.GetComponent<Rigidbody2D>()!.gravityScale = 0f;
+        duel.Run(charge.duration - 0.1f);
+        charge.transform.position = new Vector2(1.5f, 5f); // both torsos inside the blast
+        foreach (var t in new[] { duel.OpponentTorso, duel.Wielder.corpRigid! }) { t.bodyType = RigidbodyType2D.Dynamic; t.gravityScale = 0f; }
+        duel.Run(0.4f);
+        Assert.True(charge.isBlasting);
+        Assert.Equal(100f - PickaxeSlot.ChargeDamage, duel.Opponent.heathPoint);
+        Assert.Equal(100f, duel.Wielder.heathPoint);
+    }
+
+    [Fact]
     public void TheFlameHand_LightsItsFlames_WhichHurtWhatEntersThem_AndGoOutByThemselves()
     {
         using var duel = new SlotDuel(22, new Vector2(30f, 5f));
