@@ -11,7 +11,7 @@ namespace Hingefight.Platform.UI;
 /// between rectangle centres); Enter, Space or gamepad A presses the focused widget. The first navigation press
 /// focuses the top-left widget (or a reachable one marked <see cref="Selectable.focusFirst"/>) and shows the focus ring; a pointer event hides the ring again, and the next direction
 /// press only brings it back (Enter and Space do nothing while the ring is hidden). Reachable widgets are active, interactable, <see cref="Selectable.navigable"/>, on a canvas with
-/// <see cref="Canvas.navigation"/> on, and not covered at their centre by other UI (so a popup keeps focus inside
+/// <see cref="Canvas.navigation"/> on, centred inside the window, and not covered at their centre by other UI (so a popup keeps focus inside
 /// itself); only the top-most canvas holding such widgets is used.
 /// </summary>
 public sealed class UiFocus
@@ -121,7 +121,11 @@ public sealed class UiFocus
 
     private bool Reachable(Selectable s)
     {
-        var hit = _ui.Raycast(Centre(s));
+        // A widget parked outside the window (a page slid off to the side) is out of reach, though nothing covers it.
+        var centre = Centre(s);
+        var engine = _ui.engine;
+        if (centre.X < 0f || centre.Y < 0f || centre.X > engine.screenWidth || centre.Y > engine.screenHeight) return false;
+        var hit = _ui.Raycast(centre);
         return hit != null && hit.transform.IsChildOf(s.transform);
     }
 

@@ -144,6 +144,25 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void AButtonParkedOutsideTheWindow_IsNeverFocused_NorPressed()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var clicks = new List<string>();
+        var b = Menu(f, clicks);
+        // A page slid off to the left, as a side page waits beside the one shown.
+        var away = f.Button("away", new Vector2(-1500, 0), new Vector2(300, 100));
+        away.onClick.AddListener(() => clicks.Add("away"));
+        var h = f.Harness;
+        var seen = new List<Selectable?>();
+        for (int i = 0; i < 10; i++) { h.TapKey(Keys.Tab); seen.Add(f.Ui.focused); }
+        for (int i = 0; i < 6; i++) { h.TapKey(Keys.Down); seen.Add(f.Ui.focused); h.TapKey(Keys.Left); seen.Add(f.Ui.focused); }
+        Assert.DoesNotContain(away, seen);
+        Assert.Contains(b["d"], seen);
+        h.TapKey(Keys.Enter);
+        Assert.DoesNotContain("away", clicks);
+    }
+
+    [Fact]
     public void CanvasWithNavigationOff_IgnoresKeys()
     {
         using var f = new UiFixture(1920, 1080);

@@ -1,0 +1,30 @@
+using Hingefight.Game.State;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Hingefight.Game.Tests.Menus;
+
+public class HomeFocusTests
+{
+    [Fact]
+    public void Tab_OnTheHomePage_CyclesItsOwnButtons_NeverTheShopOrMissionsWaitingBesideIt()
+    {
+        using var rig = new MenuRig();
+        rig.Load(StaticString.HomeScene);
+        rig.StepSeconds(0.6f);
+        var ui = Hingefight.Platform.UI.UiSystem.For(rig.Engine);
+        var shopPage = rig.Engine.Find("ShopPage")!.transform;
+        var missionPage = rig.Engine.Find("MissionPage")!.transform;
+
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            rig.H.TapKey(Keys.Tab);
+            var t = ui.focused!.transform;
+            Assert.False(t.IsChildOf(shopPage), t.gameObject.name + " on the hidden shop page took the focus");
+            Assert.False(t.IsChildOf(missionPage), t.gameObject.name + " on the hidden missions page took the focus");
+            seen.Add(t.gameObject.name);
+        }
+        Assert.Contains("FightButton", seen);
+        Assert.Contains("DailyRewardButton", seen);
+    }
+}
