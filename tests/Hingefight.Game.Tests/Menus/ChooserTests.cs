@@ -1,3 +1,5 @@
+using Hingefight.Game.Match;
+using Hingefight.Game.Content.Menus;
 using Hingefight.Game.Menus;
 using Hingefight.Game.State;
 using Hingefight.Platform;
@@ -244,5 +246,20 @@ public class ChooserTests
         Assert.Equal(saved, h.Engine.Store.GetInt(StaticString.MapIndex));
         Assert.Equal(map.listMapName.listString[saved + 1], map.mapName!.text);
         Assert.Equal(map.listMapSprite.listSprite[saved + 1], map.mapSprite!.spriteName);
+    }
+
+    [Fact]
+    public void TheArenaName_SitsBetweenTheArrows_WithRoomEachSide()
+    {
+        using var rig = new MenuRig();
+        RepairFightController.ChooseScene = TargetScene.OnePlayerMode;
+        rig.Load(StaticString.RepairFightScene);
+        var map = rig.Get<ChooseMap>();
+        var name = map.mapName!.rectTransform.worldRect;
+        var back = map.transform.Find("BackButton")!.gameObject.GetComponent<RectTransform>()!.worldRect;
+        var next = map.transform.Find("NextButton")!.gameObject.GetComponent<RectTransform>()!.worldRect;
+        Assert.True(name.xMin >= back.xMax + 8f, $"name starts at {name.xMin}, the back arrow ends at {back.xMax}");
+        Assert.True(name.xMax <= next.xMin - 8f, $"name ends at {name.xMax}, the next arrow starts at {next.xMin}");
+        Assert.True(map.mapName.fontSize <= MenuKit.ButtonText);
     }
 }

@@ -16,6 +16,9 @@ internal static class LoadoutWidgets
     public static readonly Vector2 ChooserSize = new(500f, 330f);
     public static readonly Vector2 MapChooserSize = new(680f, 560f);
     private const float Arrow = 104f;
+    private const float MapArrowSpan = 620f;
+    /// <summary>The arena name's box: the gap between the map chooser's arrows less a margin each side.</summary>
+    private const float MapNameWidth = MapArrowSpan - 2f * 18f - 2f * Arrow - 2f * 16f;
 
     /// <summary>The fighter colours, in the chooser's order.</summary>
     public static ListColor FighterColors() => new()
@@ -98,7 +101,8 @@ internal static class LoadoutWidgets
         Box(lockRt, new Color(8, 12, 22, 170), 20f, raycast: false);
         Picture(Node(lockRt.transform, "LockIcon", Centre, Vector2.Zero, new Vector2(120f)), MenuPictures.Lock, Palette.Gold);
         lockRt.gameObject.SetActive(false);
-        var label = Label(card.transform, "MapName", "", Heading, Bottom, new Vector2(0f, 40f), new Vector2(380f, 80f), bold: true);
+        // The name sits between the arrows with a clear margin: the longest names ("Sunken Temple") would touch them at heading size.
+        var label = Label(card.transform, "MapName", "", ButtonText, Bottom, new Vector2(0f, 40f), new Vector2(MapNameWidth, 80f), bold: true);
                 var c = card.gameObject.AddComponent(new ChooseMap
         {
             mapName = label,
@@ -107,7 +111,7 @@ internal static class LoadoutWidgets
             listMapSprite = pictures,
             lockMap = lockRt.gameObject,
         });
-        Arrows(card.transform, new Vector2(0f, -MapChooserSize.Y * 0.5f + 80f), 620f, () => { c.BackButton(); changed?.Invoke(c); }, () => { c.NextButton(); changed?.Invoke(c); });
+        Arrows(card.transform, new Vector2(0f, -MapChooserSize.Y * 0.5f + 80f), MapArrowSpan, () => { c.BackButton(); changed?.Invoke(c); }, () => { c.NextButton(); changed?.Invoke(c); });
         return c;
     }
 
