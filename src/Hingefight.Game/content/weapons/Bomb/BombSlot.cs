@@ -29,7 +29,7 @@ internal static class BombSlot
     {
         Number = 26,
         Name = "Bomb",
-        Template = new(Dame: 6.5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.5f),
+        Template = new(Dame: 5.5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
         Sound = ShotSounds.Fuse, // the hiss of a lit fuse with each throw; the blast brings the explosion

@@ -14,7 +14,7 @@ internal static class PickaxeSlot
 {
     public const string InHand = "weapon.pickaxe";
 
-    public const float ChargeDame = 30f;
+    public const float ChargeDame = 22f;
 
     public static readonly WeaponDefinition Definition = new()
     {
