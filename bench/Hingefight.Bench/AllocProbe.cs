@@ -7,7 +7,8 @@ namespace Hingefight.Bench;
 /// `--alloc`: where a 1-vs-1 fight frame's managed allocations go. Splits the bytes of a few thousand steady fight
 /// frames into the solver's own (inside its step, our callbacks excluded) and everything else, and samples the
 /// allocated types with the runtime's allocation events. `--alloc-frames` also lists each frame in which
-/// something other than the solver allocated, with the frame phase's byte counts.
+/// something other than the solver allocated, with the frame phase's byte counts. `--weapons A,B` pins the fighters'
+/// weapons (as `simulate` does), e.g. 24,24 for two gatlings firing pooled rounds all fight long.
 /// </summary>
 internal static class AllocProbe
 {
@@ -29,10 +30,15 @@ internal static class AllocProbe
         }
     }
 
-    public static void Run(TextWriter o, SimulationMode mode, bool listFrames)
+    public static void Run(TextWriter o, SimulationMode mode, bool listFrames, WeaponPair? weapons = null)
     {
         const int Frames = 3000;
         using var fight = new ComputerFight(mode, seed: 1);
+        if (weapons is { } pair)
+        {
+            fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, pair.fighter1);
+            fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer2Index, pair.fighter2);
+        }
         fight.StartRun();
         fight.PastCountdown();
         fight.Endless();

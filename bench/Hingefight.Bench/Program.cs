@@ -4,7 +4,7 @@ using Hingefight.Game.Simulation;
 
 // dotnet run -c Release --project bench/Hingefight.Bench -- [--filter PATTERN] [--full]
 //   --check          the bare-solver baseline against the engine: bodies, contacts, drift, bytes per step
-//   --alloc          where a fight frame's allocations go (--alloc-frames lists the frames)
+//   --alloc          where a fight frame's allocations go (--alloc-frames lists the frames; --weapons A,B pins the weapons)
 if (args.Contains("--check"))
 {
     MirrorCheck.Run(Console.Out);
@@ -13,8 +13,16 @@ if (args.Contains("--check"))
 if (args.Contains("--alloc") || args.Contains("--alloc-frames"))
 {
     bool frames = args.Contains("--alloc-frames");
-    AllocProbe.Run(Console.Out, SimulationMode.OnePlayer, frames);
-    AllocProbe.Run(Console.Out, SimulationMode.TwoPlayer, frames);
+    int w = Array.IndexOf(args, "--weapons");
+    WeaponPair? pinned = null;
+    if (w >= 0)
+    {
+        var pairs = WeaponPair.Parse(w + 1 < args.Length ? args[w + 1] : null, out var error);
+        if (pairs is not { Count: 1 }) { Console.Error.WriteLine(error ?? "--weapons takes two weapon numbers, e.g. 24,24."); Environment.Exit(2); }
+        pinned = pairs[0];
+    }
+    AllocProbe.Run(Console.Out, SimulationMode.OnePlayer, frames, pinned);
+    AllocProbe.Run(Console.Out, SimulationMode.TwoPlayer, frames, pinned);
     return;
 }
 bool full = args.Contains("--full");

@@ -109,9 +109,6 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
     /// <summary>Process exit code after <see cref="Microsoft.Xna.Framework.Game.Run()"/>.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames drawn so far.</summary>
-    public int FramesDrawn => _framesDrawn;
-
     internal GameRenderer? Renderer => _renderer;
 
     internal PointerInput? Pointers => _pointers;
@@ -133,8 +130,6 @@ public sealed class HingefightGame : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         Engine.MakeCurrent();
         if (_options.mode is { } mode) Game.Match.RepairFightController.ChooseScene = mode;
-        // As the mode selection does: survival is played on its own arena.
-        if (_options.mode == Game.Match.TargetScene.SurvavilMode) Engine.Store.SetInt(Game.State.StaticString.MapIndex, -2);
         Engine.SceneLoaded += s => DebugSceneExit.AddIfDebug(s);
         if (_options.computerFighters is int k)
             Engine.SceneLoaded += s =>

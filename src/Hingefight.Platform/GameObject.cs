@@ -26,8 +26,11 @@ public sealed class GameObject
     /// <summary>The template this object was built from, if any (the object pool matches copies by it).</summary>
     public Template? Template { get; internal set; }
 
-    /// <summary>Gameplay tag such as "Player1", "Body", "Weapon", "Wall"; "Untagged" by default.</summary>
-    public string tag { get; set; } = "Untagged";
+    /// <summary>The tag every object starts with until the game gives it one of its own.</summary>
+    public const string DefaultTag = "Untagged";
+
+    /// <summary>Gameplay tag (the game's names for what an object is, such as a fighter's hit zone or a wall); <see cref="DefaultTag"/> until set.</summary>
+    public string tag { get; set; } = DefaultTag;
 
     /// <summary>Collision layer 0..31.</summary>
     public int layer

@@ -3,6 +3,7 @@ using Hingefight.Desktop.Tests.Services;
 using Hingefight.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Desktop.Tests;
 
@@ -34,15 +35,15 @@ public class GamepadInputTests
     [Fact]
     public void Unplugging_LogsOneLine_AndPluggingBackLogsOneLine()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var pads = new GamepadInput();
         pads.Track(1, true);
         pads.Track(1, true);
         pads.Track(1, false);
         pads.Track(1, false);
         pads.Track(1, false);
-        Assert.Single(log.All, l => l.StartsWith("Gamepad 2 connected"));
-        Assert.Single(log.All, l => l.StartsWith("Gamepad 2 disconnected"));
+        Assert.Single(log.Lines, l => l.StartsWith("Gamepad 2 connected"));
+        Assert.Single(log.Lines, l => l.StartsWith("Gamepad 2 disconnected"));
     }
 
     [Fact]

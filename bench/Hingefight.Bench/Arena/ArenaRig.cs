@@ -40,7 +40,7 @@ internal sealed class ArenaRig : IDisposable
         float left = -(fighters - 1) * Spacing / 2f;
         for (int i = 0; i < fighters; i++)
         {
-            var options = new FighterOptions { tag = i % 2 == 0 ? "Player1" : "Player2", isPlayer = false, color = colors[i % 2], name = $"Fighter{i}" };
+            var options = new FighterOptions { tag = i % 2 == 0 ? Tags.Player1 : Tags.Player2, isPlayer = false, color = colors[i % 2], name = $"Fighter{i}" };
             var root = FighterTemplate.Build(options);
             root.transform.position = new Vector2(left + i * Spacing, 0f);
             if (kind == FighterKind.Limp) SwitchOffGame(root);

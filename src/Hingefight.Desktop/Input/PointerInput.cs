@@ -43,8 +43,6 @@ internal sealed unsafe class PointerInput : IDisposable
     /// <summary>For tests: route the tracker's events elsewhere.</summary>
     internal PointerInput(PointerTracker tracker) { _tracker = tracker; }
 
-    internal PointerTracker Tracker => _tracker;
-
     /// <summary>Starts listening to SDL's events (after the window exists).</summary>
     public void Attach()
     {

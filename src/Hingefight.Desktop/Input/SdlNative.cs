@@ -5,7 +5,7 @@ namespace Hingefight.Desktop.Input;
 
 /// <summary>
 /// The few SDL2 calls the host makes itself, on the same libSDL2 that MonoGame loaded (mouse state that tracks
-/// drags, touch fingers, the event watch). Main thread only.
+/// drags, the event watch that brings touch fingers). Main thread only.
 /// </summary>
 internal static unsafe partial class SdlNative
 {
@@ -56,13 +56,6 @@ internal static unsafe partial class SdlNative
         }
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    public struct Finger
-    {
-        public long id;
-        public float x, y, pressure;
-    }
-
     [StructLayout(LayoutKind.Explicit, Size = 56)]
     public struct Event
     {
@@ -91,18 +84,6 @@ internal static unsafe partial class SdlNative
     [LibraryImport(Lib, EntryPoint = "SDL_GetMouseState")]
     public static partial uint GetMouseState(out int x, out int y);
 
-    [LibraryImport(Lib, EntryPoint = "SDL_GetNumTouchDevices")]
-    public static partial int GetNumTouchDevices();
-
-    [LibraryImport(Lib, EntryPoint = "SDL_GetTouchDevice")]
-    public static partial long GetTouchDevice(int index);
-
-    [LibraryImport(Lib, EntryPoint = "SDL_GetNumTouchFingers")]
-    public static partial int GetNumTouchFingers(long touchId);
-
-    [LibraryImport(Lib, EntryPoint = "SDL_GetTouchFinger")]
-    public static partial Finger* GetTouchFinger(long touchId, int index);
-
     [LibraryImport(Lib, EntryPoint = "SDL_AddEventWatch")]
     public static partial void AddEventWatch(delegate* unmanaged<IntPtr, Event*, int> filter, IntPtr userdata);
 
@@ -111,9 +92,6 @@ internal static unsafe partial class SdlNative
 
     [LibraryImport(Lib, EntryPoint = "SDL_PushEvent")]
     public static partial int PushEvent(Event* e);
-
-    [LibraryImport(Lib, EntryPoint = "SDL_WarpMouseInWindow")]
-    public static partial void WarpMouseInWindow(IntPtr window, int x, int y);
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect

@@ -223,6 +223,6 @@ public static class PlaygroundScene
         box.size = size;
         box.offset = offset;
         box.friction = 0.7f;
-        o.tag = "Wall";
+        o.tag = Tags.Wall;
     }
 }

@@ -17,8 +17,6 @@ internal sealed class FrameCostLog
     private long _bytes, _drawBytes, _calls, _triangles, _pairs, _swept;
     private int _seen, _count;
 
-    public int Count => _count;
-
     public void Add(FrameStats s)
     {
         if (_seen++ < WarmUpFrames || _count == Capacity) return;

@@ -40,7 +40,6 @@ internal sealed class GameRenderer : IDisposable
     /// <summary>World items and UI graphics drawn in the last frame.</summary>
     public int WorldItems => _world.ItemCount;
     public int UiItems => _ui.ItemCount;
-    public int ShapeDrawCalls => _shapes.DrawCalls;
 
     /// <summary>Draws the frame into <paramref name="target"/> (null: the back buffer), sized as the engine's screen.</summary>
     public void Render(Engine engine, RenderTarget2D? target)

@@ -32,10 +32,8 @@ public sealed class DesktopServiceConfig
         storeUrl = storeUrl,
     };
 
-    /// <summary>Replaces missing texts and out-of-range times (a hand-edited file) with the defaults; true if anything changed.</summary>
-    public bool Repair() => Repair(new List<string>());
-
-    /// <summary>As <see cref="Repair()"/>, naming each value it changed in <paramref name="changed"/>.</summary>
+    /// <summary>Replaces missing texts and out-of-range times (a hand-edited file) with the defaults, naming each value it
+    /// changed in <paramref name="changed"/>; true if anything changed.</summary>
     public bool Repair(List<string> changed)
     {
         adAppId = Text(adAppId, ServiceSettingsDefaults.AdAppId, nameof(adAppId), changed);

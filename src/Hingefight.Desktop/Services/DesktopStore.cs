@@ -35,9 +35,6 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
     public IReadOnlyList<StoreProduct> products => _products;
     public IAppleStoreExtensions? apple => RuntimePlatforms.IsApple(platform) ? this : null;
 
-    /// <summary>True while the purchase dialog waits for the player.</summary>
-    public bool purchaseInProgress => _inDialog != null;
-
     public void Initialize(IReadOnlyList<ProductDefinition> products, IStoreListener listener)
     {
         _listener = listener;

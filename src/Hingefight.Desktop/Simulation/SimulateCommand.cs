@@ -18,6 +18,9 @@ public static class SimulateCommand
     /// <summary>Longest time limit of one fight, in game seconds.</summary>
     public const int MaxFightSeconds = 3600;
 
+    /// <summary>Latest clock a run may start at, in game seconds (over three years).</summary>
+    public const int MaxClockStart = 100_000_000;
+
     /// <summary>Most fights played at once.</summary>
     public const int MaxJobs = 256;
 
@@ -63,6 +66,15 @@ public static class SimulateCommand
             },
         };
 
+        var soak = new Option<bool>("--soak")
+        {
+            Description = "Soak: every pairing of the built weapons on every arena, each fight a fresh game whose clock has run for hours, "
+                + "checked every frame (exceptions, bodies that are not a number or far outside the arena, stuck fights) with the heap "
+                + $"sampled as it goes; exits 1 on any fault. --fights defaults to {SoakPlan.FullFights}.",
+        };
+        var clockStart = NumberOption.Optional("--clock-start", "Game seconds on the clock when each fight starts (soak default: spread over 1 to 48 hours).",
+            0, MaxClockStart, "SECONDS");
+
         var command = new Command(Name, "Play computer-against-computer fights headless and report the simulation speed.");
         command.Add(mode);
         command.Add(fights);
@@ -72,6 +84,8 @@ public static class SimulateCommand
         command.Add(jobs);
         command.Add(arena);
         command.Add(weapons);
+        command.Add(soak);
+        command.Add(clockStart);
         var endless = new Option<bool>("--endless")
         {
             Description = "Survival: fighter 1 cannot die, so every run lasts --max-seconds and the arena fills up to its crowd.",
@@ -81,6 +95,25 @@ public static class SimulateCommand
         {
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
+            if (result.GetValue(soak))
+            {
+                var soakOptions = new SoakOptions
+                {
+                    mode = result.GetValue(mode) switch
+                    {
+                        "two-player" => SimulationMode.TwoPlayer,
+                        "survival" => SimulationMode.Survival,
+                        _ => SimulationMode.OnePlayer,
+                    },
+                    fights = result.GetResult(fights) is { Implicit: false } ? result.GetValue(fights) : SoakPlan.FullFights,
+                    seed = result.GetValue(seed),
+                    maxFightSeconds = result.GetValue(maxSeconds),
+                    clockStart = result.GetValue(clockStart),
+                    weapons = result.GetValue(weapons),
+                    arena = ArenaChoice(result.GetValue(arena) ?? "all") is { } k && k >= 0 ? k : SimulationOptions.EveryArena,
+                };
+                return RunSoak(soakOptions, result.GetValue(jobs), output, error);
+            }
             var options = new SimulationOptions
             {
                 mode = result.GetValue(mode) switch
@@ -95,6 +128,7 @@ public static class SimulateCommand
                 maxFightSeconds = result.GetValue(maxSeconds),
                 arena = ArenaChoice(result.GetValue(arena) ?? "all") ?? SimulationOptions.EveryArena,
                 weapons = result.GetValue(weapons) ?? [],
+                clockStart = result.GetValue(clockStart) ?? 0,
             };
             if (options.mode == SimulationMode.Survival)
                 return RunSurvival(options, result.GetValue(fighters) > 2 ? result.GetValue(fighters) : 0, result.GetValue(endless), output);
@@ -135,38 +169,31 @@ public static class SimulateCommand
         return 0;
     }
 
-    /// <summary>Runs the fights one after another as one run of the game (the next fight loads as in play); exit code 0, or 2 for a run that cannot be played. Ctrl+C or a polite kill
-    /// (SIGINT, SIGTERM) stops the run at the next frame: the fights played so far are reported and the exit code
-    /// is 128 + the signal's number (a second signal ends the process at once).</summary>
-    public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Plays a soak (see <see cref="SoakRunner"/>): a progress line after each batch, each fault with the command that
+    /// plays its fight again, then the totals. Exit code 0 when nothing was found, 1 on any fault, 2 for a soak that
+    /// cannot be played, 128 + the signal's number when Ctrl+C or a polite kill stopped it.
+    /// </summary>
+    public static int RunSoak(SoakOptions options, int jobs, TextWriter output, TextWriter error)
     {
         using var stop = new StopSignal();
-        int code = Run(options with { stop = stop.token }, output, error, stop);
-        return code;
-    }
-
-    private static int Run(SimulationOptions options, TextWriter output, TextWriter error, StopSignal stop)
-    {
-        MatchSimulator simulator;
-        try { simulator = new MatchSimulator(options); }
+        SoakReport report;
+        try
+        {
+            report = SoakRunner.Run(options with { stop = stop.token }, jobs, line => { lock (output) output.WriteLine(line); });
+        }
         catch (NotSupportedException ex)
         {
             error.WriteLine($"hingefight simulate: {ex.Message}");
             return HostCommandLine.UsageError;
         }
-        using (simulator)
+        report.WriteSummary(output, options);
+        if (stop.signal is { } signal)
         {
-            var c = System.Globalization.CultureInfo.InvariantCulture;
-            var report = simulator.Run(f => output.WriteLine(string.Format(c, "fight {0}: {1:0.00} game seconds, winner: {2}, arena: {3}, {4:0.0} s pressed against walls{5}",
-                f.number, f.gameSeconds, f.decided ? f.winner : "none (time limit)", ArenaName(f.arena), f.wallSeconds, WeaponsNote(options, f.number))));
-            report.WriteSummary(output);
-            if (stop.signal is { } signal)
-            {
-                error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");
-                return StopSignal.ExitCode(signal);
-            }
+            error.WriteLine($"hingefight simulate: soak stopped by {signal} after {report.fights} of {options.fights} fights.");
+            return StopSignal.ExitCode(signal);
         }
-        return 0;
+        return report.passed ? 0 : 1;
     }
 
     /// <summary>

@@ -71,11 +71,11 @@ public static class Layers
 
     /// <summary>Body layer of a fighter by role.</summary>
     public static int BodyLayerFor(string tag, bool isMinion) =>
-        isMinion ? MinionBody : tag == "Player2" ? Fighter2Body : Fighter1Body;
+        isMinion ? MinionBody : tag == Tags.Player2 ? Fighter2Body : Fighter1Body;
 
     public static int WeaponLayerFor(string tag, bool isMinion) =>
-        isMinion ? MinionWeapon : tag == "Player2" ? Fighter2Weapon : Fighter1Weapon;
+        isMinion ? MinionWeapon : tag == Tags.Player2 ? Fighter2Weapon : Fighter1Weapon;
 
     public static int ProjectileLayerFor(string tag, bool isMinion) =>
-        isMinion ? MinionProjectile : tag == "Player2" ? Fighter2Projectile : Fighter1Projectile;
+        isMinion ? MinionProjectile : tag == Tags.Player2 ? Fighter2Projectile : Fighter1Projectile;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Fighter;
 
@@ -27,7 +28,7 @@ public sealed class ItemInvi : Component
 
     private void Touch(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         var fighter = other.gameObject.GetComponent<Body>()?._playerController;
         fighter?.EffectInvi(inviTime);
         StartSequence(Return());

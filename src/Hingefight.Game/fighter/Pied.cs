@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Fighter;
 
@@ -35,7 +36,7 @@ public sealed class Pied : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!collision.gameObject.CompareTag("Wall")) return;
+        if (!collision.gameObject.CompareTag(Tags.Wall)) return;
         TimeControll = 0;
         jump.Y = puissanceJump + LiftBase;
         haut = true;

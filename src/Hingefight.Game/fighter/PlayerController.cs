@@ -8,6 +8,7 @@ using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Hingefight.Platform.UI;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Fighter;
 
@@ -29,7 +30,7 @@ public sealed partial class PlayerController : Component
     /// <summary>Seconds a dead survival fighter stays before going back to the pool.</summary>
     public const float PoolReturnDelay = 2f;
 
-    public string enemyTag = "Player1";
+    public string enemyTag = Tags.Player1;
     public Joystick? handJoy;
     public Joystick? moveJoy;
     public Joystick? rightJoystick;
@@ -115,16 +116,16 @@ public sealed partial class PlayerController : Component
     {
         var scene = FightSceneController.Instance;
         isDemo = scene == null;
-        bool fighter1 = gameObject.CompareTag("Player1");
+        bool fighter1 = gameObject.CompareTag(Tags.Player1);
         role = isMinion ? FighterRole.Minion
             : scene == null ? FighterRole.Demo
             : fighter1 ? FighterRole.Player1
-            : gameObject.CompareTag("Player2") ? scene.rules.fighter2Role
+            : gameObject.CompareTag(Tags.Player2) ? scene.rules.fighter2Role
             : FighterRole.Minion;
         if (isMinion)
         {
             if (weaponParent != null && weaponParent.childCount > 0) currentWeapon = weaponParent.GetChild(0).gameObject;
-            enemyTag = "Player1";
+            enemyTag = Tags.Player1;
             enemy = Engine.FindWithTag(enemyTag);
         }
         else
@@ -134,7 +135,7 @@ public sealed partial class PlayerController : Component
                 rightJoystick = scene.rightJoy;
                 leftJoystick = scene.leftJoy;
             }
-            enemyTag = fighter1 ? "Player2" : "Player1";
+            enemyTag = fighter1 ? Tags.Player2 : Tags.Player1;
             scene?.rules.TakeJoysticks(this);
             enemy = Engine.FindWithTag(enemyTag);
         }

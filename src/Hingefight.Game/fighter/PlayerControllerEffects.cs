@@ -11,7 +11,7 @@ public sealed partial class PlayerController
 {
     /// <summary>
     /// Stun for <paramref name="time"/> seconds: every ragdoll and held-weapon body is fixed in place, then set
-    /// free again. The caller runs the returned sequence (on its own component).
+    /// free again, the stars circling the head meanwhile. The caller runs the returned sequence (on its own component).
     /// </summary>
     public IEnumerator OnGetStun(float time)
     {
@@ -21,6 +21,7 @@ public sealed partial class PlayerController
         yield return Wait.Seconds(time);
         SetBodyTypes(listRg, RigidbodyType2D.Dynamic);
         SetBodyTypes(_listWeaponRg, RigidbodyType2D.Dynamic);
+        stunEffect?.Stop(clear: true); // the stars never outlast the stun
     }
 
     /// <summary>

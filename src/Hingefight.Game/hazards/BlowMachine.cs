@@ -3,6 +3,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -34,7 +35,7 @@ public sealed class BlowMachine : Component
 
     private void Blow(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         HitOwner.Of(other.gameObject)?.corpRigid?.AddForce(dir * speed, ForceMode2D.Force);
     }
 }

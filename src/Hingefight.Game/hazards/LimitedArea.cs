@@ -2,6 +2,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -16,7 +17,7 @@ public sealed class LimitedArea : Component
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         if (HitOwner.Of(other.gameObject) == null) return;
         Hits.Apply(other.gameObject, new Hit(Dame, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
     }

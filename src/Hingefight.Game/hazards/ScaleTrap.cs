@@ -1,6 +1,7 @@
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.UI;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -17,7 +18,7 @@ public sealed class ScaleTrap : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!isFirstTime || !collision.gameObject.CompareTag("Body")) return;
+        if (!isFirstTime || !collision.gameObject.CompareTag(Tags.Body)) return;
         isFirstTime = false;
         if (tweenScale == null) return;
         tweenScale.ResetToBeginning();

@@ -5,6 +5,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -57,7 +58,7 @@ public sealed class TNT : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("Body") || collision.contactCount == 0) return;
+        if (!other.CompareTag(Tags.Body) || collision.contactCount == 0) return;
         if (HitOwner.Of(other) == null) return; // a part with no fighter is neither hurt nor pushed
         var p = collision.GetContact(0).point;
         Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));

@@ -1,6 +1,7 @@
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -20,7 +21,7 @@ public sealed class Trap : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("Body") || collision.contactCount == 0) return;
+        if (!other.CompareTag(Tags.Body) || collision.contactCount == 0) return;
         if (HitOwner.Of(other) == null) return; // a part with no fighter is neither hurt nor pushed
         var p = collision.GetContact(0).point;
         Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));

@@ -2,6 +2,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -16,7 +17,7 @@ public sealed class TrapAddForce : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("Body")) return;
+        if (!other.CompareTag(Tags.Body)) return;
         var torso = HitOwner.Of(other)?.corpRigid;
         if (torso == null) return;
         var d = torso.position - (Vector2)transform.position;

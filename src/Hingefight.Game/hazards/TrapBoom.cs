@@ -3,6 +3,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -24,7 +25,7 @@ public sealed class TrapBoom : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var go = other.gameObject;
-        if (!(go.CompareTag("Body") || go.CompareTag("Weapon") || go.CompareTag("Bullet"))) return;
+        if (!(go.CompareTag(Tags.Body) || go.CompareTag(Tags.Weapon) || go.CompareTag(Tags.Bullet))) return;
         if (!isArmed) return; // an overlap that began in the same step as the one that set it off
         if (thisSprite != null) thisSprite.enabled = false;
         if (thisCol != null) thisCol.enabled = false;

@@ -2,6 +2,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Hazards;
 
@@ -62,7 +63,7 @@ public sealed class TrapLooping : Component
             isRevert = !isRevert;
         }
         var other = collision.gameObject;
-        if (dame <= 0f || !other.CompareTag("Body") || collision.contactCount == 0) return;
+        if (dame <= 0f || !other.CompareTag(Tags.Body) || collision.contactCount == 0) return;
         if (HitOwner.Of(other) == null) return;
         Hits.Apply(other, new Hit(dame, collision.GetContact(0).point, Vector2.Zero, this)); // its body's contact is its only push
     }

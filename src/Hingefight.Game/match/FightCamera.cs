@@ -94,9 +94,6 @@ public sealed class FightCamera : Component
         return size.Y > size.X ? size.Y + TallSpreadPadding : size.X;
     }
 
-    /// <summary>Spread of the current targets (0 with one or none).</summary>
-    public float CurrentSpread() => listTarget.Count > 1 && TryGetBounds(out var min, out var max) ? Spread(min, max) : 0f;
-
     private bool TryGetBounds(out Vector2 min, out Vector2 max)
     {
         min = new Vector2(float.MaxValue);

@@ -21,7 +21,7 @@ public sealed class FightFeel : Component
     public static FightFeel? Instance => Singleton.Resolve(ref _instance);
 
     /// <summary>Freeze of a landed hit: base seconds, seconds per point of damage, longest freeze.</summary>
-    public const float HitStopBase = 0.02f, HitStopPerDame = 0.0025f, HitStopMax = 0.1f;
+    public const float HitStopBase = 0.02f, HitStopPerDamage = 0.0025f, HitStopMax = 0.1f;
 
     /// <summary>Damage from which a hit shakes the view.</summary>
     public const float HeavyHit = 20f;
@@ -90,17 +90,17 @@ public sealed class FightFeel : Component
         if (effectsOn) slowLeft = SlowSeconds;
     }
 
-    /// <summary>A landed hit of <paramref name="dame"/>: the freeze, and a shake when it is heavy.</summary>
-    public void Hit(float dame)
+    /// <summary>A landed hit of <paramref name="damage"/>: the freeze, and a shake when it is heavy.</summary>
+    public void Hit(float damage)
     {
         hits++;
         if (!effectsOn) return;
-        freezeLeft = MathF.Max(freezeLeft, HitStopSeconds(dame));
-        if (dame >= HeavyHit) Shake(MathF.Min(1f, 0.35f + dame / 100f));
+        freezeLeft = MathF.Max(freezeLeft, HitStopSeconds(damage));
+        if (damage >= HeavyHit) Shake(MathF.Min(1f, 0.35f + damage / 100f));
     }
 
-    /// <summary>Freeze length for a hit of <paramref name="dame"/>.</summary>
-    public static float HitStopSeconds(float dame) => dame <= 0f ? 0f : MathF.Min(HitStopMax, HitStopBase + HitStopPerDame * dame);
+    /// <summary>Freeze length for a hit of <paramref name="damage"/>.</summary>
+    public static float HitStopSeconds(float damage) => damage <= 0f ? 0f : MathF.Min(HitStopMax, HitStopBase + HitStopPerDamage * damage);
 
     /// <summary>Shakes the view with <paramref name="strength"/> (0..1 of <see cref="ShakeMax"/>); blasts call it.</summary>
     public void Shake(float strength)

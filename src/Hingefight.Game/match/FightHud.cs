@@ -222,7 +222,7 @@ public sealed class FightHud : Component
         bar.captionMax = max;
         // A fighter that cannot die (measurement runs) has a health too long to read beside the name.
         bar.caption.text = max >= UnkillableHealth
-            ? string.Format(CultureInfo.InvariantCulture, "Health \u221e \u00b7 damage \u00d7{0:0.0}", OnePlayerRules.BossDameFactor)
-            : string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDameFactor);
+            ? string.Format(CultureInfo.InvariantCulture, "Health \u221e \u00b7 damage \u00d7{0:0.0}", OnePlayerRules.BossDamageFactor)
+            : string.Format(CultureInfo.InvariantCulture, "Health {0:0} \u00b7 damage \u00d7{1:0.0}", max, OnePlayerRules.BossDamageFactor);
     }
 }

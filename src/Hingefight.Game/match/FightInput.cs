@@ -21,9 +21,6 @@ public sealed class FightInput : Component
 
     private StickDriver[] _drivers = [];
 
-    /// <summary>The drivers in use (left joystick first).</summary>
-    public IReadOnlyList<StickDriver> drivers => _drivers;
-
     protected override void Start()
     {
         var list = new List<StickDriver>(2);

@@ -174,14 +174,14 @@ public sealed partial class FightSceneController : Component
     }
 
     /// <summary>
-    /// Switches on the arena "MapIndex" names (−1: a random one other than the last played; −2: the survival arena)
+    /// Switches on the arena the mode's rules pick from "MapIndex" (−1: a random one other than the last played; −2: the survival arena)
     /// with its walls and background, and picks the start points. A stored index outside the list is taken as −1,
     /// so a damaged save still gives a fight.
     /// </summary>
     private void ChooseArena()
     {
         var store = Engine.Store;
-        int m = store.GetInt(StaticString.MapIndex, -1);
+        int m = rules.ArenaIndex(store.GetInt(StaticString.MapIndex, -1));
         if (m == -2 && survivalMap != null && survivalMap.transform.childCount > 0)
         {
             limitedArea?.SetActive(false);

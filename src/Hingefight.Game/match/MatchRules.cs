@@ -32,6 +32,12 @@ public abstract class MatchRules
     /// <summary>Whether the scene's fighter 2 joins the fight (else fighter 1 faces the mode's own enemies).</summary>
     public virtual bool hasFighter2 => true;
 
+    /// <summary>
+    /// The arena this fight is played on, from the saved choice <paramref name="saved"/> ("MapIndex": an arena, −1 for
+    /// a random one, −2 for the survival arena).
+    /// </summary>
+    public virtual int ArenaIndex(int saved) => saved;
+
     /// <summary>The role of the fighter tagged "Player2".</summary>
     public virtual FighterRole fighter2Role => FighterRole.Player2;
 

@@ -12,7 +12,7 @@ namespace Hingefight.Game.Match;
 public sealed class OnePlayerRules : RunRules
 {
     /// <summary>Damage factor of the boss's weapon.</summary>
-    public const float BossDameFactor = 0.8f;
+    public const float BossDamageFactor = 0.8f;
 
     /// <summary>Boss health factor added per fight of the run.</summary>
     public const float BossHpPerFight = 0.1f;
@@ -49,7 +49,7 @@ public sealed class OnePlayerRules : RunRules
         if (boss.playerDirection != null) boss.playerDirection.enemy = fight.player1;
         boss.isPlayer = false;
         if (boss.handJoy != null) boss.handJoy.IsTouching = true;
-        boss.BonusDame(BossDameFactor);
+        boss.BonusDame(BossDamageFactor);
         boss.BonusMaxHP(fight.baseEnemyBonusHp + BossHpPerFight * Help.GetStoredInt(StaticString.FightCount));
         boss.playerDirection?.StartAIMove();
     }

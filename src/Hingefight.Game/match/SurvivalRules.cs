@@ -21,6 +21,12 @@ public sealed class SurvivalRules : MatchRules
 
     public override bool hasFighter2 => false;
 
+    /// <summary>Always the survival arena (the mode selection stores −2 for survival anyway): the stream needs its spawn points.</summary>
+    public override int ArenaIndex(int saved) => SurvivalArenaIndex;
+
+    /// <summary>The saved arena choice that names the survival arena.</summary>
+    public const int SurvivalArenaIndex = -2;
+
     public override void SetUp(FightSceneController fight)
     {
         Help.AddStoredIntValue(StaticString.OneSurvivalMission, 1);
@@ -29,7 +35,7 @@ public sealed class SurvivalRules : MatchRules
         if (survival != null) survival.fighter1 = fight.player1;
         fight.survivalController?.SetActive(true);
         fight.survivalMap?.SetActive(true);
-        // Until this scene carries its own survival arena, fighter 1 stands in the regular arena drawn above.
+        // A scene built without a survival arena (a test bench) plays on the regular arena drawn instead.
         if (fight.survivalMap == null) fight.normalMap?.SetActive(true);
     }
 

@@ -16,9 +16,6 @@ namespace Hingefight.Game.Progression;
 /// </summary>
 public abstract class Mission : Component
 {
-    /// <summary>Seconds the home screen's counter takes to catch up with a reward.</summary>
-    public const float CountSeconds = 0.5f;
-
     /// <summary>Reward currency: gold when true, rubies when false (scene).</summary>
     public bool isGoldPrice = true;
 

@@ -42,7 +42,7 @@ public sealed class ComputerSteering : Component
         {
             extraTemplate = extras > 0 ? FighterTemplate.Create(new FighterOptions
             {
-                tag = "Untagged",
+                tag = Tags.Untagged,
                 isMinion = true,
                 isPlayer = false,
                 color = Palette.Green,

@@ -30,10 +30,13 @@ public sealed class MatchSimulator : IDisposable
     public MatchSimulator(SimulationOptions options, string? dataDir = null)
     {
         _o = options;
-        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir) { hitFeel = options.hitFeel };
+        _fight = new ComputerFight(options.mode, options.seed, options.fighters, dataDir, options.clockStart) { hitFeel = options.hitFeel };
     }
 
     public Engine engine => _fight.engine;
+
+    /// <summary>Called after every frame the runner plays (checks that watch a whole run hook in here).</summary>
+    public Action? afterFrame { get; set; }
 
     /// <summary>Stopwatch ticks of each measured frame (after warm-up), in play order.</summary>
     public List<long> frameTicks => _frameTicks;
@@ -128,6 +131,7 @@ public sealed class MatchSimulator : IDisposable
         long t1 = Stopwatch.GetTimestamp();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _gameSeconds += _o.frameSeconds * engine.clock.timeScale;
+        afterFrame?.Invoke();
         if (_fight.sceneLoaded)
         {
             _loads++;

@@ -13,6 +13,9 @@ public sealed record SimulationOptions
     public int fighters { get; init; } = 2;
     public float maxFightSeconds { get; init; } = 180f;
 
+    /// <summary>Game seconds on the engine's clock when the run starts: a late start plays a game that has run that long.</summary>
+    public double clockStart { get; init; }
+
     /// <summary>Fights go through every arena in turn (fight n on arena (n − 1) mod the arena count).</summary>
     public const int EveryArena = -2;
 

@@ -34,7 +34,7 @@ public sealed class SurvivalSimulator : IDisposable
         _o = options;
         this.crowdCap = crowdCap;
         this.endless = endless;
-        _harness = new GameHarness(options.seed, dataDir) { FailOnCallbackError = false };
+        _harness = new GameHarness(options.seed, dataDir, clockStart: options.clockStart) { FailOnCallbackError = false };
         FightScene.Register(engine, new FightSceneOptions(services: false));
         engine.SceneLoaded += OnSceneLoaded;
     }
@@ -42,6 +42,9 @@ public sealed class SurvivalSimulator : IDisposable
     public int crowdCap { get; }
     public bool endless { get; }
     public Engine engine => _harness.Engine;
+
+    /// <summary>Called after every frame the runner plays (checks that watch a whole run hook in here).</summary>
+    public Action? afterFrame { get; set; }
 
     private void OnSceneLoaded(Scene scene)
     {
@@ -67,6 +70,7 @@ public sealed class SurvivalSimulator : IDisposable
     {
         var store = engine.Store;
         store.SetInt(StaticString.MapIndex, -2);
+        if (_o.WeaponsFor(number) is { } pair) store.SetInt(StaticString.WeaponPlayer1Index, pair.fighter1); // fighter 1 holds the pinned weapon
         RepairFightController.ChooseScene = TargetScene.SurvavilMode;
         engine.clock.timeScale = 1f;
         engine.MakeCurrent();
@@ -101,6 +105,7 @@ public sealed class SurvivalSimulator : IDisposable
         long ticks = Stopwatch.GetTimestamp() - t0;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _gameSeconds += _o.frameSeconds * e.clock.timeScale;
+        afterFrame?.Invoke();
         if (!measure || _frame++ < _o.warmUpFrames) return;
         _measured++;
         _all.Add(ticks);

@@ -2,6 +2,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -61,8 +62,8 @@ public sealed class Arrow : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        bool body = other.CompareTag("Body");
-        if ((body || other.CompareTag("Weapon")) && collision.contactCount > 0)
+        bool body = other.CompareTag(Tags.Body);
+        if ((body || other.CompareTag(Tags.Weapon)) && collision.contactCount > 0)
         {
             Hits.Apply(other, new Hit(body ? dame : dame * WeaponHitFactor, collision.GetContact(0).point, Vector2.Zero, this));
         }

@@ -2,6 +2,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -12,7 +13,7 @@ namespace Hingefight.Game.Weapons;
 public sealed class AxeAoe : Component
 {
     public const float Duration = 0.5f;
-    public const float DameFactor = 1.5f;
+    public const float DamageFactor = 1.5f;
 
     public float dame = 10f;
     public GameObject? enemy;
@@ -33,7 +34,7 @@ public sealed class AxeAoe : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("Body")) return;
-        Hits.Apply(other, new Hit(dame * DameFactor, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
+        if (!other.CompareTag(Tags.Body)) return;
+        Hits.Apply(other, new Hit(dame * DamageFactor, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
     }
 }

@@ -4,6 +4,7 @@ using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -103,19 +104,19 @@ public sealed class Bomb : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag("Body"))
+        if (other.CompareTag(Tags.Body))
         {
             if (collision.contactCount == 0) return;
             var p = collision.GetContact(0).point;
             Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));
             Kabooom();
         }
-        else if (other.CompareTag("Weapon"))
+        else if (other.CompareTag(Tags.Weapon))
         {
             Kabooom();
             Hits.Apply(other, new Hit(dame, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
         }
-        else if (other.CompareTag("Bullet") || other.CompareTag("Trap"))
+        else if (other.CompareTag(Tags.Bullet) || other.CompareTag(Tags.Trap))
         {
             Kabooom();
         }

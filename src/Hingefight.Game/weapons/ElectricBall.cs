@@ -3,6 +3,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -47,7 +48,7 @@ public sealed class ElectricBall : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Vector2.Zero, this, Landed: _onLanded ??= Landed));
     }
 

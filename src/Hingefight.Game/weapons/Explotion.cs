@@ -4,6 +4,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -51,7 +52,7 @@ public sealed class Explotion : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("Body") || collision.contactCount == 0) return;
+        if (!other.CompareTag(Tags.Body) || collision.contactCount == 0) return;
         var p = collision.GetContact(0).point;
         Hits.Apply(other, new Hit(dame, p, Hit.Away(transform.position, p) * Push, this));
     }

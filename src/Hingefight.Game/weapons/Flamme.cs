@@ -1,6 +1,7 @@
 using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -11,7 +12,7 @@ public sealed class Flamme : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

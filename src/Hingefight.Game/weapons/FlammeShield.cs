@@ -1,6 +1,7 @@
 using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -72,7 +73,7 @@ public sealed class FlammeShield : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (thisColl == null || !thisColl.enabled || !other.gameObject.CompareTag("Body")) return;
+        if (thisColl == null || !thisColl.enabled || !other.gameObject.CompareTag(Tags.Body)) return;
         Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Microsoft.Xna.Framework.Vector2.Zero, this));
     }
 }

@@ -1,5 +1,6 @@
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -28,11 +29,11 @@ public sealed class Meteore : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag("Body"))
+        if (other.CompareTag(Tags.Body))
         {
             if (collision.contactCount > 0) Hits.Apply(other, new Hit(dame, collision.GetContact(0).point, Microsoft.Xna.Framework.Vector2.Zero, this));
         }
-        else if (other.CompareTag("Wall") || other.CompareTag("Weapon") || other.CompareTag("Trap"))
+        else if (other.CompareTag(Tags.Wall) || other.CompareTag(Tags.Weapon) || other.CompareTag(Tags.Trap))
         {
             gameObject.SetActive(false);
         }

@@ -2,6 +2,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -59,8 +60,8 @@ public sealed class Rocket : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!(other.CompareTag("Body") || other.CompareTag("Wall") || other.CompareTag("Weapon")
-              || other.CompareTag("Bullet") || other.CompareTag("Trap"))) return;
+        if (!(other.CompareTag(Tags.Body) || other.CompareTag(Tags.Wall) || other.CompareTag(Tags.Weapon)
+              || other.CompareTag(Tags.Bullet) || other.CompareTag(Tags.Trap))) return;
         if (thisSprite != null) thisSprite.enabled = false;
         if (thisCollider != null) thisCollider.enabled = false;
         if (rg != null)

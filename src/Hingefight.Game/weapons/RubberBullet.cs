@@ -2,6 +2,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -44,7 +45,7 @@ public sealed class RubberBullet : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag("Body"))
+        if (other.CompareTag(Tags.Body))
         {
             var zone = other.GetComponent<Body>();
             if (zone != null)
@@ -58,7 +59,7 @@ public sealed class RubberBullet : Component
                 if (collision.contactCount > 0) Hits.Apply(other, new Hit(dame, collision.GetContact(0).point, Vector2.Zero, this));
             }
         }
-        else if (other.CompareTag("Weapon"))
+        else if (other.CompareTag(Tags.Weapon))
         {
             Hits.Apply(other, new Hit(dame, Vector2.Zero, Vector2.Zero, this, ShowEffect: false));
         }

@@ -2,6 +2,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -31,7 +32,7 @@ public sealed class ShadowClone : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         Hits.Apply(other.gameObject, new Hit(dame, other.transform.position, Vector2.Zero, this));
         gameObject.SetActive(false);
     }

@@ -2,6 +2,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -43,7 +44,7 @@ public sealed class ShieldWave : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Body")) return;
+        if (!other.gameObject.CompareTag(Tags.Body)) return;
         var torso = other.GetComponent<Body>()?._playerController?.corpRigid;
         if (torso == null) return;
         var d = torso.position - (Vector2)transform.position;

@@ -3,6 +3,7 @@ using Hingefight.Game.Fighter;
 using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -113,16 +114,16 @@ public abstract class Weapon : Component
         var owner = playerController;
         if (owner == null || !owner.canDoDame) return;
         var other = collision.gameObject;
-        if (other.CompareTag("Body") && collision.contactCount > 0)
+        if (other.CompareTag(Tags.Body) && collision.contactCount > 0)
         {
             var p = collision.GetContact(0).point;
             if (other.GetComponent<Body>() == null) throw new InvalidOperationException($"'{other.name}' is tagged Body but has no Body.");
             Hits.Apply(other, new Hit(Dame, p, Hit.Away(transform.position, p) * powerWeapon * BodyPushFactor, this, true, IsDamed));
         }
-        if (other.CompareTag("Weapon") && collision.contactCount > 0)
+        if (other.CompareTag(Tags.Weapon) && collision.contactCount > 0)
         {
             var p = collision.GetContact(0).point;
-            owner.ShowEffect(p, owner.gameObject.CompareTag("Player1") ? owner.hitWeaponSound : null);
+            owner.ShowEffect(p, owner.gameObject.CompareTag(Tags.Player1) ? owner.hitWeaponSound : null);
             rg?.AddForce(Hit.Away(transform.position, p) * powerWeapon * ClashPushFactor, ForceMode2D.Force);
         }
     }

@@ -4,6 +4,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -38,7 +39,7 @@ public sealed class WeaponAxe : Weapon
         base.OnCollisionEnter2D(collision);
         if (!isActiveSkill) return;
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Weapon") || (isSlamming && other.CompareTag("Wall"))) Kaboom();
+        if (other.CompareTag(Tags.Body) || other.CompareTag(Tags.Weapon) || (isSlamming && other.CompareTag(Tags.Wall))) Kaboom();
     }
 
     public override void ActiveSkill()

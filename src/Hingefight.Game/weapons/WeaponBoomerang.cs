@@ -3,6 +3,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -51,7 +52,7 @@ public sealed class WeaponBoomerang : Weapon
     {
         base.OnCollisionEnter2D(collision);
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Weapon") || other.CompareTag("Wall")) StartGetBack();
+        if (other.CompareTag(Tags.Body) || other.CompareTag(Tags.Weapon) || other.CompareTag(Tags.Wall)) StartGetBack();
     }
 
     public override void ActiveSkill()

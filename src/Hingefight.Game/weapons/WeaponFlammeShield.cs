@@ -3,6 +3,7 @@ using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -50,7 +51,7 @@ public sealed class WeaponFlammeShield : Weapon
         base.OnCollisionEnter2D(collision);
         if (!onThrow) return;
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Weapon") || other.CompareTag("Wall")) StartGetBack();
+        if (other.CompareTag(Tags.Body) || other.CompareTag(Tags.Weapon) || other.CompareTag(Tags.Wall)) StartGetBack();
     }
 
     public override void ActiveSkill()

@@ -5,6 +5,7 @@ using Hingefight.Platform.Audio;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -53,7 +54,7 @@ public sealed class WeaponHook : Weapon
         base.OnCollisionEnter2D(collision);
         if (!onShot || haveHook) return;
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Weapon") || other.CompareTag("Wall") || other.CompareTag("Trap"))
+        if (other.CompareTag(Tags.Body) || other.CompareTag(Tags.Weapon) || other.CompareTag(Tags.Wall) || other.CompareTag(Tags.Trap))
         {
             SoundController.Instance?.PlayEffectSound(hitSound);
             MoveToTarget(rg != null ? rg.position : (Vector2)transform.position);

@@ -4,6 +4,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -35,7 +36,7 @@ public sealed class WeaponIronSpikes : Weapon
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         base.OnCollisionEnter2D(collision);
-        if (!isSpikeActive || !collision.collider.gameObject.CompareTag("Body")) return;
+        if (!isSpikeActive || !collision.collider.gameObject.CompareTag(Tags.Body)) return;
         if (playerController != null && !playerController.canDoDame) return;
         var victim = collision.collider.gameObject.GetComponent<Body>()!._playerController!;
         victim.StartSequence(victim.OnGetStun(durationStun));

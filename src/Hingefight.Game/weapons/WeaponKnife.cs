@@ -2,6 +2,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -45,5 +46,5 @@ public sealed class WeaponKnife : Weapon
         }
     }
 
-    private static bool Blocks(Collider2D? c) => c != null && (c.gameObject.CompareTag("Wall") || c.gameObject.CompareTag("Untagged"));
+    private static bool Blocks(Collider2D? c) => c != null && (c.gameObject.CompareTag(Tags.Wall) || c.gameObject.CompareTag(Tags.Untagged));
 }

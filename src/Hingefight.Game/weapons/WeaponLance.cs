@@ -2,6 +2,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -34,7 +35,7 @@ public sealed class WeaponLance : Weapon
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         base.OnCollisionEnter2D(collision);
-        if (!isActiveSkill || !collision.gameObject.CompareTag("Body") || collision.contactCount == 0) return;
+        if (!isActiveSkill || !collision.gameObject.CompareTag(Tags.Body) || collision.contactCount == 0) return;
         var fx = GetParticale();
         if (fx == null) return;
         fx.transform.position = collision.GetContact(0).point;

@@ -3,6 +3,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Weapons;
 
@@ -42,7 +43,7 @@ public sealed class WeaponMagicWand : Weapon
     {
         base.OnCollisionEnter2D(collision);
         PosionCoundown();
-        if (!isPosionReady || !collision.gameObject.CompareTag("Body")) return;
+        if (!isPosionReady || !collision.gameObject.CompareTag(Tags.Body)) return;
         var zone = collision.gameObject.GetComponent<Body>();
         if (zone == null) return;
         isPosionReady = false;

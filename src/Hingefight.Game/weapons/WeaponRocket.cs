@@ -13,7 +13,7 @@ namespace Hingefight.Game.Weapons;
 /// </summary>
 public sealed class WeaponRocket : Weapon
 {
-    public const float RocketDameFactor = 1.5f;
+    public const float RocketDamageFactor = 1.5f;
 
     public Template? bulletPrefab;
     public List<GameObject> listBullet = new();
@@ -58,7 +58,7 @@ public sealed class WeaponRocket : Weapon
     public void ShotRocket(Rocket r, Vector2 dir)
     {
         SoundController.Instance?.PlayEffectSound(shootRocket);
-        r.dame = Dame * RocketDameFactor;
+        r.dame = Dame * RocketDamageFactor;
         r.transform.position = Muzzle;
         r.transform.localRotation = 0f;
         r.gameObject.SetActive(true);

@@ -18,7 +18,7 @@ public sealed class WeaponSpellBook : Weapon
     public const float HoldSeconds = 1f;
 
     /// <summary>Factor on the book's damage for each clone's hit, fixed when the book first starts.</summary>
-    public const float CloneDameFactor = 2f;
+    public const float CloneDamageFactor = 2f;
 
     public ShadowClone? shadowCloneLeft, shadowCloneRight, shadowCloneLeft1, shadowCloneRight1;
     public float bonusPosX = 4f;
@@ -32,7 +32,7 @@ public sealed class WeaponSpellBook : Weapon
         base.Start();
         var owner = playerController;
         if (owner?.enemy != null) Aim(owner.enemy.GetComponent<PlayerController>());
-        foreach (var c in Clones()) if (c != null) c.dame = Dame * CloneDameFactor;
+        foreach (var c in Clones()) if (c != null) c.dame = Dame * CloneDamageFactor;
         if (owner != null && owner.enemy == null) enableFindEnemy = true;
     }
 

@@ -13,19 +13,26 @@ namespace Hingefight.Platform.Physics;
 /// Its shape follows its object's scale and its placement relative to the body's object.
 /// A trigger reports overlaps (enter, stay each step, exit) and pushes nothing.
 /// Disabling a collider (or its object) takes it out of the world; its touching partners get exit callbacks.
+/// Its solver shapes are kept aside meanwhile and put back as they are when it returns to the same body, so
+/// switching a collider (or a pooled object) on and off builds nothing.
 /// </summary>
 public abstract class Collider2D : PhysicsComponent
 {
     internal int id;
     internal Body? hostBody;
     internal Rigidbody2D? hostRb;
+    /// <summary>The solver shapes built for <see cref="_builtFor"/>; on it while <see cref="_attached"/>, else kept aside.</summary>
     internal readonly List<Fixture> fixtures = new(1);
+    private Body? _builtFor;
+    private bool _attached;
     private Body? _ownBody;
+    private bool _ownBodyParked;
     private long _ownPoseSignature;
     private int _fixturesDown;
     private long _placementSignature;
     private Vector2 _placementScale;
     private bool _shapeDirty, _refilterPending, _syncing;
+    private bool _restartContacts; // the contacts must end and begin again (the trigger flag changed)
     private GameObject? _layerSource;
     private readonly Action<GameObject> _onLayerChanged;
 
@@ -42,7 +49,15 @@ public abstract class Collider2D : PhysicsComponent
     public bool isTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } }
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // Same shapes; only the contacts change kind, so they end and begin again.
+            if (!_attached || world == null) return;
+            _restartContacts = true;
+            RequestSync();
+        }
     }
 
     /// <summary>Shift of the shape in the object's local coordinates.</summary>
@@ -95,7 +110,7 @@ public abstract class Collider2D : PhysicsComponent
     {
         get
         {
-            if (fixtures.Count == 0 || hostBody == null) return new Bounds2D(transform.position, transform.position);
+            if (!_attached || hostBody == null) return new Bounds2D(transform.position, transform.position);
             hostBody.GetTransform(out AetherTransform xf);
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
@@ -116,6 +131,7 @@ public abstract class Collider2D : PhysicsComponent
     /// <summary>Whether the world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
     {
+        if (!_attached) return false;
         for (int i = 0; i < fixtures.Count; i++)
             if (fixtures[i].TestPoint(ref point)) return true;
         return false;
@@ -130,6 +146,7 @@ public abstract class Collider2D : PhysicsComponent
     /// <summary>Rebuilds the shape after a property change.</summary>
     protected void ShapeChanged()
     {
+        if (fixtures.Count > 0) _shapeDirty = true; // kept shapes are rebuilt before they return
         if (!WantsLive || world == null) return;
         _shapeDirty = true;
         RequestSync();
@@ -166,12 +183,26 @@ public abstract class Collider2D : PhysicsComponent
             // pending: the body's component comes live later in this activation and claims this collider.
         }
 
-        bool stale = fixtures.Count > 0 && (hostBody != target || _fixturesDown != downCount || _shapeDirty);
-        if (stale || (!want && fixtures.Count > 0)) DestroyFixtures();
-        if (_ownBody != null && target != _ownBody) RemoveOwnBody(w);
-        if (target != null && fixtures.Count == 0) CreateFixtures(w, target, rb);
+        // A switch off and on that the world did not see in between (it was stepping) still restarts the contacts.
+        if (_attached && (hostBody != target || _fixturesDown != downCount || _shapeDirty || _restartContacts)) Detach();
+        _restartContacts = false;
+        // Kept shapes are only good for the body they were built for, as they were built.
+        if (fixtures.Count > 0 && (removed || _shapeDirty || (target != null && target != _builtFor))) DropFixtures();
+        if (_ownBody != null && target != _ownBody)
+        {
+            if (want || removed) RemoveOwnBody(w);
+            else ParkOwnBody(w);
+        }
+        if (target != null && target == _ownBody && _ownBodyParked) UnparkOwnBody(w);
+        if (target != null && !_attached)
+        {
+            if (fixtures.Count > 0) Attach(w, target, rb);
+            else CreateFixtures(w, target, rb);
+        }
         if (_refilterPending) Refilter();
-        Subscribe(want ? gameObject : null);
+        // Subscribed for the component's whole life: joining and leaving the object's event each time it is switched
+        // on and off would rebuild the event's delegate list (an allocation) when the object has several colliders.
+        Subscribe(removed ? null : gameObject);
     }
 
     internal override void OnGoingDown() => _refilterPending = false;
@@ -210,8 +241,31 @@ public abstract class Collider2D : PhysicsComponent
     {
         var b = _ownBody!;
         _ownBody = null;
-        w.RemoveOwnBodyCollider(this);
+        if (_ownBodyParked) w.parkedBodies--;
+        else w.RemoveOwnBodyCollider(this);
+        _ownBodyParked = false;
         if (b.World != null) w.aether.Remove(b);
+    }
+
+    /// <summary>The collider left the world: its own body is switched off and kept for its return.</summary>
+    private void ParkOwnBody(PhysicsWorld w)
+    {
+        _ownBody!.Enabled = false;
+        _ownBodyParked = true;
+        w.parkedBodies++;
+        w.RemoveOwnBodyCollider(this);
+    }
+
+    private void UnparkOwnBody(PhysicsWorld w)
+    {
+        var b = _ownBody!;
+        var t = transform;
+        b.SetTransform(t.position, MathHelper.ToRadians(t.rotation));
+        _ownPoseSignature = Rigidbody2D.PoseSignature(t);
+        b.Enabled = true;
+        _ownBodyParked = false;
+        w.parkedBodies--;
+        w.AddOwnBodyCollider(this);
     }
 
     private void CreateFixtures(PhysicsWorld w, Body target, Rigidbody2D? rb)
@@ -222,6 +276,8 @@ public abstract class Collider2D : PhysicsComponent
         BuildShapes(builder);
         hostBody = target;
         hostRb = rb;
+        _builtFor = target;
+        _attached = true;
         _fixturesDown = downCount;
         _shapeDirty = false;
         _refilterPending = false;
@@ -246,15 +302,35 @@ public abstract class Collider2D : PhysicsComponent
         target.Awake = true;
     }
 
-    private void DestroyFixtures()
+    /// <summary>Puts the kept shapes back on the body they were built for, then catches up with moves made meanwhile.</summary>
+    private void Attach(PhysicsWorld w, Body target, Rigidbody2D? rb)
+    {
+        for (int i = 0; i < fixtures.Count; i++) target.Add(fixtures[i]);
+        hostBody = target;
+        hostRb = rb;
+        _attached = true;
+        _fixturesDown = downCount;
+        _refilterPending = false; // the contacts start afresh against the layers as they are now
+        if (rb != null)
+        {
+            rb.colliders.Add(this);
+            rb.OnShapesChanged();
+        }
+        w.AddCollider(this);
+        target.Awake = true;
+        CheckPlacement();
+    }
+
+    /// <summary>Takes the shapes off their body (its touching partners get exit callbacks) and keeps them.</summary>
+    private void Detach()
     {
         var b = hostBody;
         var rb = hostRb;
         if (b != null && b.World != null)
             for (int i = 0; i < fixtures.Count; i++) b.Remove(fixtures[i]);
-        fixtures.Clear();
         hostBody = null;
         hostRb = null;
+        _attached = false;
         world?.RemoveCollider(this);
         if (rb != null)
         {
@@ -263,10 +339,22 @@ public abstract class Collider2D : PhysicsComponent
         }
     }
 
+    private void DropFixtures()
+    {
+        if (_attached) Detach();
+        fixtures.Clear();
+        _builtFor = null;
+    }
+
+    /// <summary>The body carrying this collider was switched off and kept: the shapes wait for it, off the body.</summary>
+    internal void OnBodyParked() => Detach();
+
     /// <summary>The body carrying this collider left the world (its shapes went with it).</summary>
     internal void OnBodyLost()
     {
         fixtures.Clear();
+        _builtFor = null;
+        _attached = false;
         hostBody = null;
         hostRb = null;
         world?.RemoveCollider(this);
@@ -287,7 +375,7 @@ public abstract class Collider2D : PhysicsComponent
     /// <summary>Makes the solver re-run the layer filter on this collider's contacts and look for new pairs.</summary>
     internal void Refilter()
     {
-        if (fixtures.Count == 0) return;
+        if (!_attached) return;
         if (world != null && world.IsLocked)
         {
             _refilterPending = true;
@@ -319,7 +407,7 @@ public abstract class Collider2D : PhysicsComponent
     /// <summary>Reshapes the collider when its scale or its placement relative to its body's object changed.</summary>
     internal void CheckPlacement()
     {
-        if (fixtures.Count == 0) return;
+        if (!_attached) return;
         var host = hostRb != null ? hostRb.transform : transform;
         long sig = RelativeSignature(transform, host);
         var scale = transform.lossyScale;
@@ -374,7 +462,7 @@ public abstract class Collider2D : PhysicsComponent
         }
         shapes.Clear();
         var rb = hostRb;
-        DestroyFixtures();
+        DropFixtures();
         CreateFixtures(w, b, rb);
     }
 

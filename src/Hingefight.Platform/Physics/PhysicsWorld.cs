@@ -74,8 +74,14 @@ public sealed class PhysicsWorld
     /// <summary>Whether queries (overlaps, ray casts) report trigger colliders. On by default.</summary>
     public bool queriesHitTriggers { get; set; } = true;
 
-    /// <summary>Bodies in the world (rigid bodies and the static bodies of bare colliders).</summary>
-    public int BodyCount => aether.BodyList.Count - 1;
+    /// <summary>Bodies in the world (rigid bodies and the static bodies of bare colliders), not those kept aside switched off.</summary>
+    public int BodyCount => aether.BodyList.Count - 1 - parkedBodies;
+
+    /// <summary>Solver bodies of objects switched off, kept out of the simulation for their return.</summary>
+    internal int parkedBodies;
+
+    /// <summary>The rigid bodies in the world now (live components), parents before children. Read between steps.</summary>
+    public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
 
     /// <summary>Shape-piece contacts the solver tracks (touching or merely close).</summary>
     public int ContactCount => aether.ContactCount;

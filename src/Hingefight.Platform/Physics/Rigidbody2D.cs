@@ -5,15 +5,18 @@ namespace Hingefight.Platform.Physics;
 
 /// <summary>
 /// A rigid body. It exists in the world while the component is live (enabled on an active object in a scene):
-/// deactivating the object removes it, with its colliders and joints; reactivating restores it at the transform's
-/// pose with zero velocity unless a velocity was set meanwhile. Code that moves the transform teleports the body;
-/// after each step the transform gets the body's pose. Mass is explicit (<see cref="mass"/>), whatever the
+/// deactivating the object takes it out, with its colliders and joints; reactivating restores it at the transform's
+/// pose with zero velocity unless a velocity was set meanwhile. The solver body taken out is kept, switched off, so a
+/// pooled object comes back without building anything; destroying the component discards it.
+/// Code that moves the transform teleports the body; after each step the transform gets the body's pose. Mass is explicit (<see cref="mass"/>), whatever the
 /// colliders' densities; those only place the centre of mass and shape the rotational inertia.
 /// Angles are degrees (counter-clockwise positive), angular velocity degrees per second.
 /// </summary>
 public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpolatedPose
 {
     internal Body? body;
+    /// <summary>The solver body kept switched off while the component is not live; reused when it comes back.</summary>
+    private Body? _parked;
     internal int depth;
     internal readonly List<Collider2D> colliders = new(2);
     internal readonly List<Joint2D> joints = new(2);
@@ -191,7 +194,12 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
     {
         var w = world;
         if (w == null) return;
-        if (body != null && (!WantsLive || _bodyDown != downCount)) DestroyBody(w);
+        if (body != null && (!WantsLive || _bodyDown != downCount))
+        {
+            if (removed) DestroyBody(w);
+            else ParkBody(w);
+        }
+        if (removed && _parked != null) DiscardParked(w);
         if (WantsLive && body == null) CreateBody(w);
         else if (body != null) ApplyProperties();
         if (body != null && _teleportPending) ApplyTeleport();
@@ -202,14 +210,30 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         var t = transform;
         depth = 0;
         for (var p = t.parent; p != null; p = p.parent) depth++;
-        body = w.aether.CreateBody(t.position, MathHelper.ToRadians(t.rotation), ToSolver(_bodyType));
-        body.Tag = this;
+        float angle = MathHelper.ToRadians(t.rotation);
+        bool reused = _parked != null;
+        if (reused)
+        {
+            // The kept body comes back where the object is now; ApplyProperties switches it on.
+            body = _parked!;
+            _parked = null;
+            w.parkedBodies--;
+            body.SetTransform(t.position, angle);
+        }
+        else
+        {
+            body = w.aether.CreateBody(t.position, angle, ToSolver(_bodyType));
+            body.Tag = this;
+        }
         _bodyDown = downCount;
         ApplyProperties();
         if (_bodyType != RigidbodyType2D.Static)
         {
+            // Its time at rest starts again, as a fresh body's: falling asleep resets it, waking up does not.
+            if (reused) body.Awake = false;
             body.LinearVelocity = _velocity;
             body.AngularVelocity = MathHelper.ToRadians(_angularVelocity);
+            if (body.Enabled) body.Awake = true;
         }
         ResetPose();
         _frozenPosition = t.position;
@@ -256,6 +280,56 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         for (int i = 0; i < list.Count; i++)
             if (list[i].WantsLive) list[i].RequestSync();
         w.ReturnList(list);
+    }
+
+    /// <summary>
+    /// Takes the body out of the simulation without destroying it: its colliders set their shapes aside (their
+    /// touching partners get exit callbacks), its joints leave the solver, and the body is switched off.
+    /// </summary>
+    private void ParkBody(PhysicsWorld w)
+    {
+        var b = body!;
+        body = null;
+        _restoreLinear = _restoreAngular = false;
+        _stepForce = Vector2.Zero;
+        w.RemoveBody(this);
+        var list = w.RentList();
+        for (int i = 0; i < colliders.Count; i++) list.Add(colliders[i]);
+        for (int i = 0; i < list.Count; i++) ((Collider2D)list[i]).OnBodyParked();
+        colliders.Clear();
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            if (j.joint != null && (j.joint.BodyA == b || j.joint.BodyB == b))
+            {
+                if (j.joint.World != null) w.aether.Remove(j.joint);
+                j.OnBodyLost();
+            }
+            list.Add(j);
+        }
+        // No other joint may keep a switched-off body tied to the world.
+        for (var edge = b.JointList; edge != null; edge = b.JointList)
+        {
+            if (edge.Joint.World == null) break;
+            w.aether.Remove(edge.Joint);
+        }
+        b.Enabled = false; // ends any contacts left (exit callbacks) and leaves the broad phase
+        b.ResetDynamics();
+        b.IgnoreGravity = _gravityScale != 1f;
+        _parked = b;
+        w.parkedBodies++;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].WantsLive) list[i].RequestSync();
+        w.ReturnList(list);
+    }
+
+    /// <summary>The component is gone: its kept body leaves the solver for good.</summary>
+    private void DiscardParked(PhysicsWorld w)
+    {
+        var b = _parked!;
+        _parked = null;
+        w.parkedBodies--;
+        if (b.World != null) w.aether.Remove(b);
     }
 
     private static BodyType ToSolver(RigidbodyType2D t) => t switch

@@ -1,9 +1,9 @@
-using System.Collections.Concurrent;
 using System.Text;
 using Hingefight.Desktop.Services;
 using Hingefight.Game.Content.Scenes;
 using Hingefight.Game.State;
 using Hingefight.Platform;
+using Hingefight.Platform.Logging;
 using Hingefight.Platform.Storage;
 
 namespace Hingefight.Desktop.Tests.Reliability;
@@ -76,17 +76,6 @@ public abstract class SaveFileFuzzTests
         return b;
     }
 
-    private sealed class FolderLog(string folder) : ILogSink, IDisposable
-    {
-        private readonly ConcurrentQueue<string> _warnings = new();
-        public void Write(LogLevel level, string message)
-        {
-            if (level >= LogLevel.Warning && message.Contains(folder, StringComparison.Ordinal)) _warnings.Enqueue(message);
-        }
-        public string[] Warnings => _warnings.ToArray();
-        public void Dispose() => Log.RemoveSink(this);
-    }
-
     /// <summary>One start of the game on <paramref name="dir"/>: the desktop services, the home screen with its shop
     /// and missions, then the loadout screen; <paramref name="play"/> runs on the home screen.</summary>
     private static void StartTheGame(string dir, Action<GameHarness>? play = null)
@@ -154,9 +143,8 @@ public abstract class SaveFileFuzzTests
             var path = Path.Combine(dir, file);
             long length = Write(path, Damage(file, File.ReadAllBytes(path), damage), damage);
 
-            using (var log = new FolderLog(dir))
+            using (var log = new LogCapture(dir))
             {
-                Log.AddSink(log);
                 StartTheGame(dir);
                 var aside = Assert.Single(Directory.GetFiles(dir, file + ".corrupt-*"));
                 Assert.Equal(length, new FileInfo(aside).Length);
@@ -182,8 +170,7 @@ public abstract class SaveFileFuzzTests
             var path = Path.Combine(dir, file);
             File.Delete(AtomicFile.BackupPath(path));
             Write(path, Damage(file, File.ReadAllBytes(path), damage), damage);
-            using var log = new FolderLog(dir);
-            Log.AddSink(log);
+            using var log = new LogCapture(dir);
             StartTheGame(dir);
             StartTheGame(dir); // and the start after it is quiet: what was recovered was saved
             Assert.Single(Directory.GetFiles(dir, file + ".corrupt-*"));

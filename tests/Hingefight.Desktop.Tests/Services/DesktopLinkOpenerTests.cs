@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hingefight.Desktop.Services;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Desktop.Tests.Services;
 
@@ -21,7 +22,7 @@ public class DesktopLinkOpenerTests
     public void NonWebLinks_AreRefused_WithALogLine_AndNothingIsStarted(string url)
     {
         var started = new List<ProcessStartInfo>();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var opener = new DesktopLinkOpener(psi => { started.Add(psi); return true; });
         Assert.False(opener.Open(url));
         Assert.Empty(started);

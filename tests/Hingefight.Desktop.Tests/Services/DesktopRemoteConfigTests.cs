@@ -3,6 +3,7 @@ using Hingefight.Game.Services;
 using Hingefight.Platform;
 using Hingefight.Platform.Services;
 using Hingefight.Platform.Services.Fakes;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Desktop.Tests.Services;
 
@@ -30,7 +31,7 @@ public class DesktopRemoteConfigTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir[DesktopRemoteConfig.FileName], """{ "game_time_show_ad": 30, "other": "x" }""");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var (h, _) = Launch(dir.path);
         using (h)
         {
@@ -49,7 +50,7 @@ public class DesktopRemoteConfigTests
     {
         using var dir = new TempDir();
         if (text != null) File.WriteAllText(dir[DesktopRemoteConfig.FileName], text);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var (h, _) = Launch(dir.path);
         using (h)
         {

@@ -1,5 +1,6 @@
 using Hingefight.Desktop.Services;
 using Hingefight.Platform.Services;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Desktop.Tests.Services;
 
@@ -78,7 +79,7 @@ public class DesktopStoreTests
     public void CancelledPurchase_GrantsNothing_RecordsNothing_AndLogsTheFailure()
     {
         using var dir = new TempDir();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var run = new StoreRig(dir.path);
         int granted = 0;
         run.bridge.PurchaseIAP("ryn_coin099", () => granted++);
@@ -93,7 +94,7 @@ public class DesktopStoreTests
     public void SecondPurchase_WhileTheDialogIsOpen_FailsAsPending()
     {
         using var dir = new TempDir();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var run = new StoreRig(dir.path);
         run.bridge.PurchaseIAP("ryn_coin099", null);
         run.bridge.PurchaseIAP("ryn_coin199", null);
@@ -106,7 +107,7 @@ public class DesktopStoreTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir[PurchaseLedger.FileName], "{ \"purchases\": [ {\"id\": ");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var run = new StoreRig(dir.path);
         Assert.Single(log.Warnings, w => w.Contains("purchase ledger") && w.Contains("damaged"));
         Assert.Single(Directory.GetFiles(dir.path, PurchaseLedger.FileName + ".corrupt-*"));
@@ -127,7 +128,7 @@ public class DesktopStoreTests
               {"id":"t1","productId":"ryn_diamond999","state":"{{first}}","time":"2026-01-01T00:00:00Z"},
               {"id":"t1","productId":"ryn_diamond999","state":"{{second}}","time":"2026-01-01T00:00:00Z"}]}
             """);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         for (int start = 0; start < 3; start++)
         {
             using var run = new StoreRig(dir.path);

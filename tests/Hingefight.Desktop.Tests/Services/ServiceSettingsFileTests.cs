@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hingefight.Desktop.Services;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Desktop.Tests.Services;
 
@@ -10,7 +11,7 @@ public class ServiceSettingsFileTests
     public void MissingFile_IsWrittenWithTheDefaults()
     {
         using var dir = new TempDir();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var config = ServiceSettingsFile.Load(dir.path);
         Assert.Equal(ServiceSettingsDefaults.StoreUrl, config.storeUrl);
         Assert.Equal(ServiceSettingsDefaults.BannerId, config.bannerId);
@@ -46,7 +47,7 @@ public class ServiceSettingsFileTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir[ServiceSettingsFile.FileName], text);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var config = ServiceSettingsFile.Load(dir.path);
         Assert.Equal(ServiceSettingsDefaults.StoreUrl, config.storeUrl);
         Assert.Equal(ServiceSettingsDefaults.RewardedVideoSeconds, config.rewardedVideoSeconds);
@@ -61,7 +62,7 @@ public class ServiceSettingsFileTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir[ServiceSettingsFile.FileName], """{ "storeUrl": null, "rewardedVideoSeconds": -4, "adLoadSeconds": 99999 }""");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var config = ServiceSettingsFile.Load(dir.path);
         Assert.Equal(ServiceSettingsDefaults.StoreUrl, config.storeUrl);
         Assert.Equal(ServiceSettingsDefaults.RewardedVideoSeconds, config.rewardedVideoSeconds);
@@ -74,7 +75,7 @@ public class ServiceSettingsFileTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir[ServiceSettingsFile.FileName], """{ "bannerId": "mine", "interstitialCloseAfterSeconds": 1e9, "rewardedFill": false }""");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         ServiceSettingsFile.Load(dir.path);
         var warning = Assert.Single(log.Warnings);
         Assert.Contains("interstitialCloseAfterSeconds", warning);

@@ -1,6 +1,7 @@
 using Hingefight.Desktop.Services;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Desktop.Tests.Services;
 
@@ -27,7 +28,7 @@ public sealed class UnsavableDataFolderTests
     public void StartingWhereNothingCanBeSaved_PlaysInMemory_AndTellsThePlayerOnce(string place)
     {
         using var dir = new TempDir();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         string data = DataFolder(dir, place);
         DesktopServices? services = null;
         using var h = new GameHarness(dataDir: data, setup: e => services = DesktopServices.Install(e, data, Path.Combine(data, "cache")));
@@ -46,7 +47,7 @@ public sealed class UnsavableDataFolderTests
         h.Engine.Saves.Report("Another problem.");
         h.Step();
         Assert.False(notice.isOpen);
-        Assert.Single(log.All, l => l.StartsWith("Save notice shown", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("Save notice shown", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public class SimulateCommandTests
     [InlineData("--arena", "99")]
     [InlineData("--arena", "-1")]
     [InlineData("--arena", "lava")]
+    [InlineData("--clock-start", "-1")]
+    [InlineData("--clock-start", "later")]
+    [InlineData("--clock-start", "100000001")]
     public void BadValue_IsAUsageError_AndPlaysNothing(string flag, string value)
     {
         var (o, code, output, error) = Parse("simulate", flag, value);
@@ -76,6 +79,38 @@ public class SimulateCommandTests
         Assert.Equal(0, code);
         Assert.Contains("(seed 3), weapons 23 v 27", output);
         Assert.Contains("(seed 4), weapons 23 v 27", output);
+    }
+
+    [Fact]
+    public void ASoak_PlaysItsFights_ReportsEachCheck_AndPasses()
+    {
+        var (o, code, output, _) = Parse("simulate", "--soak", "--fights", "3", "--jobs", "3", "--max-seconds", "4", "--seed", "9");
+        Assert.Null(o);
+        Assert.Equal(0, code);
+        Assert.Contains("soak: 3 of 3 fights in", output);
+        Assert.Contains("exceptions 0, not-a-number bodies 0, runaway bodies 0, stuck fights 0, time-limit endings 3", output);
+        Assert.Contains("soak: time limit in fight 1 (seed 9, weapons ", output);
+        Assert.Contains("heap after full collection", output);
+        Assert.EndsWith("soak: passed", output.TrimEnd());
+    }
+
+    [Fact]
+    public void ASoakOfPinnedWeaponsOnOneArenaAndClock_PlaysJustThat()
+    {
+        var (_, code, output, _) = Parse("simulate", "--soak", "--fights", "1", "--jobs", "1", "--max-seconds", "3", "--seed", "4",
+            "--weapons", "2,3", "--arena", "5", "--clock-start", "90000");
+        Assert.Equal(0, code);
+        Assert.Contains("time limit in fight 1 (seed 4, weapons 2 v 3, arena 5)", output);
+    }
+
+    [Fact]
+    public void ASoakOfSurvival_PlaysRunsOnTheSurvivalArena_WithFighter1sPinnedWeapon()
+    {
+        var (_, code, output, _) = Parse("simulate", "--soak", "--mode", "survival", "--fights", "2", "--jobs", "2", "--max-seconds", "5",
+            "--weapons", "24,24");
+        Assert.Equal(0, code);
+        Assert.Contains("soak: 2 of 2 fights in", output);
+        Assert.Contains("exceptions 0, not-a-number bodies 0, runaway bodies 0, stuck fights 0, time-limit endings 0", output);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class DamageTests
     [Fact]
     public void AHitToExactlyZero_Kills_ShowsZero_HidesTheBar_AndGoesLimp()
     {
-        using var rig = FighterRig.Single(new FighterOptions { tag = "Untagged", isPlayer = false });
+        using var rig = FighterRig.Single(new FighterOptions { tag = Tags.Untagged, isPlayer = false });
         var pc = rig.fighter1;
         rig.Seconds(0.25f);
         pc.OnGetDame(100f, Vector2.Zero, false, null);
@@ -120,6 +120,19 @@ public class DamageTests
         rig.Seconds(0.125f);
         Assert.All(pc.listRg, rb => Assert.Equal(RigidbodyType2D.Dynamic, rb.bodyType));
         Assert.All(pc._listWeaponRg, rb => Assert.Equal(RigidbodyType2D.Dynamic, rb.bodyType));
+    }
+
+    [Fact]
+    public void AShortStun_TakesItsStarsAwayWhenItEnds()
+    {
+        using var rig = FighterRig.Single();
+        var pc = rig.fighter1;
+        pc.StartSequence(pc.OnGetStun(1f));
+        rig.Seconds(0.9375f);
+        Assert.True(pc.stunEffect!.particleCount > 0);
+        rig.Seconds(0.125f);
+        Assert.Equal(0, pc.stunEffect.particleCount);
+        Assert.False(pc.stunEffect.isPlaying);
     }
 
     [Fact]

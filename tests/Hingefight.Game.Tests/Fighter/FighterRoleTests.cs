@@ -1,3 +1,4 @@
+using Hingefight.Game.Tests.Match;
 using Hingefight.Game.Content.Fighter;
 using Hingefight.Game.Content.Scenes;
 using Hingefight.Game.Fighter;
@@ -6,30 +7,28 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Game.Tests.Fighter;
 
 public class FighterRoleTests
 {
     /// <summary>The real Fight scene with the ragdoll fighters, loaded headless in <paramref name="mode"/>.</summary>
-    private static GameHarness Fight(TargetScene mode, Action<KeyValueStore>? store = null, List<bool>? unlocked = null, int seed = 1234)
-    {
-        var h = new GameHarness(seed) { FrameSeconds = FighterRig.Frame };
-        RepairFightController.ChooseScene = mode;
-        store?.Invoke(h.Engine.Store);
-        if (unlocked != null) Help.SaveJson(new ListBoolJson { listBools = unlocked }, StaticString.BaseURL + StaticString.ListUnlockWeapon);
-        FightScene.Register(h.Engine, new FightSceneOptions(services: false));
-        h.Load(StaticString.FightScene);
-        h.Step();
-        return h;
-    }
+    private static FightRig Fight(TargetScene mode, Action<KeyValueStore>? store = null, List<bool>? unlocked = null, int seed = 1234) =>
+        new(mode, s =>
+        {
+            store?.Invoke(s);
+            if (unlocked != null) Help.SaveJson(new ListBoolJson { listBools = unlocked }, StaticString.BaseURL + StaticString.ListUnlockWeapon);
+        }, seed, ragdolls: true);
 
     private static FightSceneController Controller => FightSceneController.Instance!;
 
     [Fact]
     public void Fighter2sDeath_ReportsFighter1sShownHealth_Truncated()
     {
-        using var h = Fight(TargetScene.OnePlayerMode);
+        using var rig = Fight(TargetScene.OnePlayerMode);
+        var h = rig.harness;
         h.StepSeconds(3.2f);
         var p1 = Controller.player1!;
         var p2 = Controller.player2!;
@@ -46,7 +45,7 @@ public class FighterRoleTests
     [InlineData(TargetScene.TwoPlayerMode, "left", "left", "right", "right")]
     public void JoysticksAreTakenByModeAndTag(TargetScene mode, string hand1, string move1, string hand2, string move2)
     {
-        using var h = Fight(mode);
+        using var rig = Fight(mode);
         var c = Controller;
         Joystick Pick(string side) => side == "left" ? c.leftJoy! : c.rightJoy!;
         Assert.Same(Pick(hand1), c.player1!.handJoy);
@@ -63,7 +62,8 @@ public class FighterRoleTests
     [InlineData(TargetScene.TwoPlayerMode, FighterRole.Player2)]
     public void EachFightersRole_IsSettledAtCreation_ByModeAndTag(TargetScene mode, FighterRole fighter2)
     {
-        using var h = Fight(mode);
+        using var rig = Fight(mode);
+        var h = rig.harness;
         var c = Controller;
         Assert.Equal(FighterRole.Player1, c.player1!.role);
         Assert.Equal(fighter2, c.player2!.role);
@@ -84,7 +84,7 @@ public class FighterRoleTests
     [InlineData(1, 0)]
     public void TheChosenWeapon_IsSwitchedOn(int weaponIndex, int slot)
     {
-        using var h = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex));
+        using var rig = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex));
         var p1 = Controller.player1!;
         Assert.Same(p1.weaponParent!.GetChild(slot).gameObject, p1.currentWeapon);
         int active = 0;
@@ -99,8 +99,8 @@ public class FighterRoleTests
     public void AChosenWeaponThatIsNotAvailable_IsLoggedOnce_AndAnUnlockedWeaponIsSwitchedOnInstead(int weaponIndex)
     {
         if (Hingefight.Game.Content.Weapons.WeaponSlotFactory.Has(weaponIndex)) return; // weapon 20 has been built since
-        using var log = new Services.LogCapture();
-        using var h = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex),
+        using var log = new LogCapture();
+        using var rig = Fight(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.WeaponPlayer1Index, weaponIndex),
             unlocked: [true, false, true, true, false]);
         var p1 = Controller.player1!;
         Assert.Contains(p1.currentWeapon!.transform.GetSiblingIndex() + 1, new[] { 2, 3 });
@@ -118,7 +118,7 @@ public class FighterRoleTests
         var seen = new HashSet<int>();
         for (int seed = 1; seed <= 12 && seen.Count < 2; seed++)
         {
-            using var h = Fight(TargetScene.TwoPlayerMode, unlocked: [true, true, true, false, false], seed: seed);
+            using var rig = Fight(TargetScene.TwoPlayerMode, unlocked: [true, true, true, false, false], seed: seed);
             var p1 = Controller.player1!;
             Assert.Equal([1, 2], p1.listWeaponIndexCanUse);
             seen.Add(p1.currentWeapon!.transform.GetSiblingIndex());
@@ -129,7 +129,7 @@ public class FighterRoleTests
     [Fact]
     public void WithNoWeaponUnlocked_TheFighterStillHoldsTheFirst()
     {
-        using var h = Fight(TargetScene.TwoPlayerMode, unlocked: [true, false, false]);
+        using var rig = Fight(TargetScene.TwoPlayerMode, unlocked: [true, false, false]);
         var p1 = Controller.player1!;
         Assert.Empty(p1.listWeaponIndexCanUse);
         Assert.Same(p1.weaponParent!.GetChild(0).gameObject, p1.currentWeapon);
@@ -144,7 +144,7 @@ public class SurvivalFighterTests
         var s = new GameObject("Survival");
         var survival = s.AddComponent<SurvivalController>();
         rig.engine.scene.Add(s);
-        var template = FighterTemplate.Create(new FighterOptions { tag = "Untagged", isMinion = true, isBoss = boss, isPlayer = false, name = "Minion" });
+        var template = FighterTemplate.Create(new FighterOptions { tag = Tags.Untagged, isMinion = true, isBoss = boss, isPlayer = false, name = "Minion" });
         var root = rig.engine.Pool.Spawn(template, new Vector2(6f, 0f));
         var minion = root.GetComponentInChildren<PlayerController>()!;
         survival.Track(minion);

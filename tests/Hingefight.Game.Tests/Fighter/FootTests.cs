@@ -17,7 +17,7 @@ public class FootTests
         public Rigidbody2D lifted = null!, footBody = null!;
         public PlayerDirection steering = null!;
 
-        public FootRig(string floorTag = "Wall")
+        public FootRig(string floorTag = Tags.Wall)
         {
             h.Load("foot", s =>
             {
@@ -89,7 +89,7 @@ public class FootTests
     [Fact]
     public void ALandingOnAnythingButAWall_GivesNothing()
     {
-        using var rig = new FootRig(floorTag: "Untagged");
+        using var rig = new FootRig(floorTag: Tags.Untagged);
         rig.h.Step(20);
         Assert.False(rig.foot.haut);
         Assert.False(rig.steering.canJump);

@@ -51,20 +51,3 @@ internal sealed class JoystickFixture : IDisposable
 
     public void Dispose() => Harness.Dispose();
 }
-
-/// <summary>Collects the game log's lines while alive.</summary>
-internal sealed class LogSpy : IDisposable, ILogSink
-{
-    private readonly List<string> _lines = new();
-
-    public LogSpy() => Log.AddSink(this);
-
-    public void Write(LogLevel level, string message)
-    {
-        lock (_lines) _lines.Add(message);
-    }
-
-    public bool Contains(string text) { lock (_lines) return _lines.Contains(text); }
-
-    public void Dispose() => Log.RemoveSink(this);
-}

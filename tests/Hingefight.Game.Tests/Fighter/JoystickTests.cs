@@ -1,3 +1,4 @@
+using Hingefight.Platform.Logging;
 using Microsoft.Xna.Framework;
 
 namespace Hingefight.Game.Tests.Fighter;
@@ -124,9 +125,9 @@ public class JoystickTests
     [InlineData(true, false, "There is no joystick handle image attached to this script.")]
     public void MissingImage_IsLogged_AndTheJoystickStaysInert(bool withBackground, bool withKnob, string message)
     {
-        using var log = new LogSpy();
+        using var log = new LogCapture();
         using var f = new JoystickFixture(withBackground: withBackground, withKnob: withKnob);
-        Assert.True(log.Contains(message));
+        Assert.True(log.Has(message));
         f.Joy.OnDrag(new Platform.UI.PointerEventData());
         Assert.Equal(Vector3.Zero, f.Joy.GetInputDirection());
         Assert.False(f.Joy.IsTouching);

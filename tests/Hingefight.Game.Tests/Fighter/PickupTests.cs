@@ -16,7 +16,7 @@ public class PickupTests
         using var rig = new FighterRig(new LabSetup
         {
             fighter1 = new FighterOptions(),
-            fighter2 = new FighterOptions { tag = "Player2" },
+            fighter2 = new FighterOptions { tag = Tags.Player2 },
             fighter1Position = new Vector2(-1.5f, 0f),
             fighter2Position = new Vector2(1.5f, 0f),
             fightScene = true,

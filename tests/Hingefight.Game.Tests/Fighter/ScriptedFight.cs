@@ -18,8 +18,8 @@ internal static class ScriptedFight
     {
         var rig = new FighterRig(new LabSetup
         {
-            fighter1 = new FighterOptions { tag = "Player1", isPlayer = false },
-            fighter2 = new FighterOptions { tag = "Player2", isPlayer = false, color = Palette.Blue },
+            fighter1 = new FighterOptions { tag = Tags.Player1, isPlayer = false },
+            fighter2 = new FighterOptions { tag = Tags.Player2, isPlayer = false, color = Palette.Blue },
             fighter1Position = new Vector2(-5f, 0f),
             fighter2Position = new Vector2(5f, 0f),
             fightScene = true,

@@ -3,6 +3,7 @@ using Hingefight.Game.Match;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Fighter;
 
@@ -22,12 +23,12 @@ internal sealed class SteeringRig : IDisposable
             controller.AddComponent<FightSceneController>().enabled = false;
             s.Add(controller);
 
-            var enemyRoot = new GameObject("Enemy") { tag = "Player1" };
+            var enemyRoot = new GameObject("Enemy") { tag = Tags.Player1 };
             enemyTorso = Floating(enemyRoot, new Vector2(10f, 0f));
             enemy = enemyRoot.AddComponent(new PlayerController { corpRigid = enemyTorso, body = new GameObject("Body", enemyRoot.transform) });
             s.Add(enemyRoot);
 
-            var root = new GameObject("Fighter") { tag = "Player2" };
+            var root = new GameObject("Fighter") { tag = Tags.Player2 };
             torso = Floating(root, Vector2.Zero);
             pc = new PlayerController { corpRigid = torso, isPlayer = isPlayer, body = new GameObject("Body", root.transform) };
             steering = new PlayerDirection { playerController = pc, rg = torso, lockDirection = true, speed = 0f, jumpSpeed = 100f, minDistance = 3f };

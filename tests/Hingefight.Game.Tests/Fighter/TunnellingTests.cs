@@ -2,6 +2,7 @@ using Hingefight.Game.Content.Fighter;
 using Hingefight.Game.State;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Fighter;
 
@@ -23,7 +24,7 @@ public class TunnellingTests
     private static FighterRig Swordsman(Vector2 victimAt) => new(new LabSetup
     {
         fighter1 = new FighterOptions(),
-        fighter2 = new FighterOptions { tag = "Player2" },
+        fighter2 = new FighterOptions { tag = Tags.Player2 },
         fighter1Position = new Vector2(-12f, 0f),
         fighter2Position = victimAt,
         fightScene = true,

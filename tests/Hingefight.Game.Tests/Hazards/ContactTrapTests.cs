@@ -3,6 +3,7 @@ using Hingefight.Game.Hazards;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Hazards;
 
@@ -57,7 +58,7 @@ public class ContactTrapTests
         using var rig = new HazardRig();
         SpikeBlock(rig);
         var crate = rig.Part("Crate", new Vector2(3f, 1.2f), new Vector2(0f, -6f));
-        crate.tag = "Untagged";
+        crate.tag = Tags.Untagged;
         rig.Run(0.5f);
         Assert.Equal(100f, rig.Health);
         Assert.Equal(Vector2.Zero, rig.Torso.velocity);

@@ -46,8 +46,8 @@ public class ExplosiveHazardTests
     }
 
     [Theory]
-    [InlineData("Bullet")]
-    [InlineData("Weapon")]
+    [InlineData(Tags.Bullet)]
+    [InlineData(Tags.Weapon)]
     public void TrapBoom_SetOffByAProjectileOrWeapon_BlastsWhicheverFighterPartItTouches(string tag)
     {
         using var rig = new HazardRig();
@@ -66,7 +66,7 @@ public class ExplosiveHazardTests
     {
         using var rig = new HazardRig();
         var mine = Mine(rig, countdown: 3f);
-        var probe = Probe(rig, "Bullet");
+        var probe = Probe(rig, Tags.Bullet);
         Touch(rig, probe);
         rig.Run(1.5f);
         Touch(rig, probe);
@@ -84,7 +84,7 @@ public class ExplosiveHazardTests
     {
         using var rig = new HazardRig();
         var mine = Mine(rig);
-        Touch(rig, Probe(rig, "Untagged"));
+        Touch(rig, Probe(rig, Tags.Untagged));
         Assert.True(mine.isArmed);
         Assert.False(mine.explotion!.gameObject.activeSelf);
     }

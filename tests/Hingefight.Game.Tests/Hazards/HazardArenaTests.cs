@@ -45,7 +45,7 @@ public class HazardArenaTests
         var arena = BuiltArena(h, "sunken temple");
         var spikes = arena.GetComponentsInChildren<Trap>(true);
         Assert.Contains(spikes, t => t.transform.position.Y < -7f && t.GetComponent<BoxCollider2D>()!.size.X > 20f);
-        Assert.All(spikes, t => Assert.Equal(HazardBuilders.SpikeDame, t.dame));
+        Assert.All(spikes, t => Assert.Equal(HazardBuilders.SpikeDamage, t.dame));
         Assert.Equal(2, arena.GetComponentsInChildren<TrapAddForce>(true).Length);
     }
 

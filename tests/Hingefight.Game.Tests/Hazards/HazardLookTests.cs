@@ -13,7 +13,7 @@ public class HazardLookTests
     private static GameObject Ground(HazardRig rig, Vector2 at)
     {
         var g = rig.Hazard("Ground", at);
-        g.tag = "Wall";
+        g.tag = Tags.Wall;
         g.layer = Layers.Ground;
         g.AddComponent<BoxCollider2D>().size = new Vector2(30f, 2f);
         return g;
@@ -61,7 +61,7 @@ public class HazardLookTests
         float restY = go.transform.position.Y;
         rig.Run(0.7f);
         Assert.True(go.GetComponent<TNT>()!.isBlasting);
-        Assert.Equal(100f - HazardBuilders.TntDame, rig.Health);
+        Assert.Equal(100f - HazardBuilders.TntDamage, rig.Health);
         Assert.Equal(restY, go.transform.position.Y, 1); // its blast does not throw it off the ground
     }
 

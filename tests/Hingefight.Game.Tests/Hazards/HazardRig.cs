@@ -29,7 +29,7 @@ internal sealed class HazardRig : IDisposable
             RepairFightController.ChooseScene = mode;
             Layers.Apply(s.engine.Physics);
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
-            var victim = new GameObject("Victim") { tag = "Player2" };
+            var victim = new GameObject("Victim") { tag = Tags.Player2 };
             Victim = victim.AddComponent(new PlayerController
             {
                 heathPoint = health,
@@ -47,7 +47,7 @@ internal sealed class HazardRig : IDisposable
     /// <summary>A floating one-box part of the victim at <paramref name="at"/>, moving at <paramref name="velocity"/>.</summary>
     public GameObject Part(string name, Vector2 at, Vector2 velocity = default, Vector2? size = null)
     {
-        var part = new GameObject(name, Victim.transform) { tag = "Body", layer = Layers.Fighter2Body };
+        var part = new GameObject(name, Victim.transform) { tag = Tags.Body, layer = Layers.Fighter2Body };
         part.transform.position = at;
         var body = part.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
@@ -60,7 +60,7 @@ internal sealed class HazardRig : IDisposable
     /// <summary>A scene object at <paramref name="at"/> on the hazard layer, tagged "Trap".</summary>
     public GameObject Hazard(string name, Vector2 at)
     {
-        var go = new GameObject(name) { tag = "Trap", layer = Layers.Hazard };
+        var go = new GameObject(name) { tag = Tags.Trap, layer = Layers.Hazard };
         go.transform.position = at;
         H.Scene.Add(go);
         return go;

@@ -103,7 +103,7 @@ public class MovingGroundTests
     private static UnstablePlatf Platform(HazardRig rig)
     {
         var go = rig.Hazard("Ledge", Spot);
-        go.tag = "Wall";
+        go.tag = Tags.Wall;
         go.layer = Layers.Ground;
         go.AddComponent<Rigidbody2D>().mass = 5f;
         go.AddComponent<BoxCollider2D>().size = new Vector2(6f, 1f);
@@ -143,7 +143,7 @@ public class MovingGroundTests
         using var rig = new HazardRig();
         var ledge = Platform(rig);
         var blade = rig.Part("Blade", Spot + new Vector2(0f, 2f), new Vector2(0f, -5f));
-        blade.tag = "Weapon";
+        blade.tag = Tags.Weapon;
         Component.Destroy(blade.GetComponent<Hingefight.Game.Fighter.Body>()!);
         rig.Run(3f);
         Assert.False(ledge.tryingToDrop);

@@ -2,6 +2,7 @@ using Hingefight.Game.Hazards;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Hazards;
 
@@ -57,7 +58,7 @@ public class TrapLoopingTests
         using var rig = new HazardRig();
         var saw = Saw(rig, revert: true);
         var block = rig.Hazard("Crate", Track + new Vector2(6f, 0f));
-        block.tag = "Untagged";
+        block.tag = Tags.Untagged;
         block.AddComponent<Rigidbody2D>().gravityScale = 0f;
         block.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
         float furthest = 0f;

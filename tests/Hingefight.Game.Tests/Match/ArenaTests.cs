@@ -83,7 +83,7 @@ public class ArenaTests
         {
             // a hazard's solid part is a trap on the hazard layer; everything else solid is ground to stand on,
             // fixed in place unless it is a platform that gives way
-            if (c.gameObject.CompareTag("Trap"))
+            if (c.gameObject.CompareTag(Tags.Trap))
             {
                 Assert.Equal(Layers.Hazard, c.gameObject.layer);
                 return;
@@ -115,9 +115,9 @@ public class ArenaTests
             set = ArenaBuilder.Build(s);
             set.listMap[5].SetActive(true); // the volcano: lava from x −7 to 7, a rock bridge over −6..6
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
-            var root = new GameObject("Faller") { tag = "Untagged" };
+            var root = new GameObject("Faller") { tag = Tags.Untagged };
             fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
-            part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            part = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = Layers.Fighter1Body };
             part.transform.position = new Vector2(0f, 8f); // under the bridge, over the lava
             part.AddComponent<Rigidbody2D>();
             part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });
@@ -147,9 +147,9 @@ public class ArenaTests
             set.listMap[0].SetActive(true);
             set.wallParent.GetChild(0).gameObject.SetActive(true);
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
-            var root = new GameObject("Fighter") { tag = "Untagged" };
+            var root = new GameObject("Fighter") { tag = Tags.Untagged };
             fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
-            var part = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            var part = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = Layers.Fighter1Body };
             part.transform.position = new Vector2(x, y);
             part.AddComponent<Rigidbody2D>();
             part.AddComponent(new BoxCollider2D { size = new Vector2(1f, 2f) });

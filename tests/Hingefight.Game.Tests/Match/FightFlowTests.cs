@@ -5,6 +5,7 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Match;
 
@@ -14,17 +15,8 @@ public class FightFlowTests
     private const float Frame = 1f / 16f;
 
     /// <summary>The real Fight scene with its ragdoll fighters on the meadow (one flat floor), loaded headless.</summary>
-    private static GameHarness RagdollFight(TargetScene mode, Action<KeyValueStore>? store = null)
-    {
-        var h = new GameHarness(seed: 7) { FrameSeconds = Frame };
-        RepairFightController.ChooseScene = mode;
-        h.Engine.Store.SetInt(StaticString.MapIndex, 0);
-        store?.Invoke(h.Engine.Store);
-        FightScene.Register(h.Engine, new FightSceneOptions(services: false));
-        h.Load(StaticString.FightScene);
-        h.Step();
-        return h;
-    }
+    private static FightRig RagdollFight(TargetScene mode, Action<KeyValueStore>? store = null) =>
+        new(mode, store, seed: 7, ragdolls: true, arena: 0);
 
     private static FightSceneController Controller => FightSceneController.Instance!;
 
@@ -35,7 +27,8 @@ public class FightFlowTests
     [InlineData(TargetScene.TwoPlayerMode)]
     public void DuringTheCountdown_BothFightersHoldStill_AndMoveOnceItEnds(TargetScene mode)
     {
-        using var h = RagdollFight(mode);
+        using var rig = RagdollFight(mode);
+        var h = rig.harness;
         var fighters = new[] { Controller.player1!, Controller.player2! };
         h.Step(4); // the countdown's first quarter second
         var held = fighters.Select(Pose).ToArray();
@@ -54,8 +47,9 @@ public class FightFlowTests
     [Fact]
     public void AtTheCountdownsEnd_TheBossSetsOff_AndFiresItsSkill()
     {
-        using var h = RagdollFight(TargetScene.OnePlayerMode, s => s.SetInt(StaticString.WeaponPlayer2Index, 1)); // the sword: a skill
+        using var rig = RagdollFight(TargetScene.OnePlayerMode, s => s.SetInt(StaticString.WeaponPlayer2Index, 1)); // the sword: a skill
         var boss = Controller.player2!;
+        var h = rig.harness;
         int fired = 0;
         FightSceneController.WeaponOf(boss)!.IsSkillReady += ready => { if (!ready) fired++; };
         h.StepSeconds(2.75f);
@@ -101,12 +95,8 @@ public class FightFlowTests
     [InlineData(TargetScene.SurvavilMode)]
     public void PlayingAFight_CountsForThePlayOneGameMission(TargetScene mode)
     {
-        using var h = new GameHarness(seed: 3) { FrameSeconds = Frame };
-        RepairFightController.ChooseScene = mode;
-        Assert.False(h.Engine.Store.HasKey(StaticString.OneGameMission));
-        FightScene.Register(h.Engine, new FightSceneOptions(TestFighter.Create("Player1"), TestFighter.Create("Player2"), services: false));
-        h.Load(StaticString.FightScene);
-        h.Step();
+        using var rig = new FightRig(mode, s => Assert.False(s.HasKey(StaticString.OneGameMission)), seed: 3);
+        var h = rig.harness;
         Assert.Equal(1, h.Engine.Store.GetInt(StaticString.OneGameMission)); // from its first frame: a fight left early still counts
 
         h.StepSeconds(3f);

@@ -6,26 +6,34 @@ using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Services.Fakes;
 using Hingefight.Platform.Storage;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Match;
 
 /// <summary>
-/// A headless Fight scene in a chosen mode with small test fighters, loaded and started. Frames last 1/16 s so game
-/// time lands exactly on the countdown's whole seconds.
+/// A headless Fight scene in a chosen mode, loaded and started: with small test fighters, or with the game's own
+/// ragdoll fighters. Frames last 1/16 s so game time lands exactly on the countdown's whole seconds.
 /// </summary>
 internal sealed class FightRig : IDisposable
 {
     public const float Frame = 1f / 16f;
 
+    /// <param name="store">Runs on the fresh store before the scene loads.</param>
     /// <param name="services">Carry the service object on the fake services (ads counted in <see cref="fakes"/>).</param>
-    public FightRig(TargetScene mode, Action<KeyValueStore>? store = null, int seed = 1234, bool services = false)
+    /// <param name="ragdolls">Fight with the game's own ragdoll fighters instead of the small test fighters.</param>
+    /// <param name="arena">The arena to fight on; the saved choice when null.</param>
+    public FightRig(TargetScene mode, Action<KeyValueStore>? store = null, int seed = 1234, bool services = false,
+        bool ragdolls = false, int? arena = null)
     {
         FakeServices? f = null;
         harness = new GameHarness(seed, setup: services ? e => f = FakeServices.Install(e) : null) { FrameSeconds = Frame };
         fakes = f;
         RepairFightController.ChooseScene = mode;
+        if (arena is int a) harness.Engine.Store.SetInt(StaticString.MapIndex, a);
         store?.Invoke(harness.Engine.Store);
-        FightScene.Register(harness.Engine, new FightSceneOptions(TestFighter.Create("Player1"), TestFighter.Create("Player2"), services));
+        FightScene.Register(harness.Engine, ragdolls
+            ? new FightSceneOptions(services: services)
+            : new FightSceneOptions(TestFighter.Create(Tags.Player1), TestFighter.Create(Tags.Player2), services));
         harness.Load(StaticString.FightScene);
         harness.Step();
     }

@@ -12,12 +12,8 @@ public class FightSceneSmokeTests
     [Fact]
     public void Survival_StandsFighter1OnTheSurvivalArenaFloor_WithoutTheRegularArenas()
     {
-        using var h = new GameHarness(seed: 7, setup: e => FakeServices.Install(e)) { FrameSeconds = 1f / 16f };
-        RepairFightController.ChooseScene = TargetScene.SurvavilMode;
-        h.Engine.Store.SetInt(StaticString.MapIndex, -2);
-        FightScene.Register(h.Engine);
-        h.Load(StaticString.FightScene);
-        h.Step(16 * 5);
+        using var rig = new FightRig(TargetScene.SurvavilMode, seed: 7, services: true, ragdolls: true, arena: -2);
+        rig.harness.Step(16 * 5 - 1);
 
         var ctl = FightSceneController.Instance!;
         Assert.Null(ctl.player2);
@@ -27,7 +23,6 @@ public class FightSceneSmokeTests
         Assert.False(ctl.limitedArea!.activeSelf);
         // Standing on the floor (its top at 0), not fallen through it.
         Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, 0f, 8f);
-        h.Engine.FindObjectOfType<KVFA>()?.startChain?.Wait(TimeSpan.FromSeconds(10));
     }
 
     [Theory]
@@ -35,12 +30,8 @@ public class FightSceneSmokeTests
     [InlineData(TargetScene.TwoPlayerMode)]
     public void TheFightScene_WithRagdollFighters_RunsItsCountdownAndStandsThemOnTheFloor(TargetScene mode)
     {
-        using var h = new GameHarness(seed: 7, setup: e => FakeServices.Install(e)) { FrameSeconds = 1f / 16f };
-        RepairFightController.ChooseScene = mode;
-        h.Engine.Store.SetInt(StaticString.MapIndex, 0); // the meadow: one flat floor
-        FightScene.Register(h.Engine);
-        h.Load(StaticString.FightScene);
-        h.Step(16 * 5);
+        using var rig = new FightRig(mode, seed: 7, services: true, ragdolls: true, arena: 0); // the meadow: one flat floor
+        rig.harness.Step(16 * 5 - 1);
 
         var ctl = FightSceneController.Instance!;
         Assert.NotNull(ctl.player1);
@@ -55,8 +46,6 @@ public class FightSceneSmokeTests
         }
         Assert.Same(ctl.player2.gameObject, ctl.player1.enemy);
         Assert.Equal(2, ctl.cam!.listTarget.Count);
-        Assert.Single(h.Engine.FindObjectsOfType<LoadingScreen>(includeInactive: true));
-        // Let the services' start-up chain finish on its worker thread so none of its log lines reach a later test.
-        h.Engine.FindObjectOfType<KVFA>()?.startChain?.Wait(TimeSpan.FromSeconds(10));
+        Assert.Single(rig.engine.FindObjectsOfType<LoadingScreen>(includeInactive: true));
     }
 }

@@ -12,15 +12,12 @@ namespace Hingefight.Game.Tests.Match;
 /// <summary>The keyboard in the real Fight scene with the ragdoll fighters, once the countdown is over.</summary>
 public class KeyboardFightTests
 {
-    private static GameHarness Fight(TargetScene mode)
+    /// <summary>On the meadow (one flat floor), 3.5 s after the load.</summary>
+    private static FightRig Fight(TargetScene mode)
     {
-        var h = new GameHarness(seed: 7) { FrameSeconds = 1f / 16f };
-        RepairFightController.ChooseScene = mode;
-        h.Engine.Store.SetInt(Hingefight.Game.State.StaticString.MapIndex, 0); // the meadow: one flat floor
-        FightScene.Register(h.Engine, new FightSceneOptions(services: false));
-        h.Load(Hingefight.Game.State.StaticString.FightScene);
-        h.StepSeconds(3.5f);
-        return h;
+        var rig = new FightRig(mode, seed: 7, ragdolls: true, arena: 0);
+        rig.harness.StepSeconds(3.5f - FightRig.Frame);
+        return rig;
     }
 
     private static FightSceneController Controller => FightSceneController.Instance!;
@@ -44,7 +41,8 @@ public class KeyboardFightTests
     [InlineData(false)]
     public void AKeyAndATouch_OnTheMoveStick_SteerTheFighterInTheFrameTheyHappen(bool byKey)
     {
-        using var h = Fight(TargetScene.OnePlayerMode);
+        using var rig = Fight(TargetScene.OnePlayerMode);
+        var h = rig.harness;
         var fighter = Controller.player1!;
         var steering = fighter.playerDirection!;
         Assert.Equal(Vector2.Zero, steering.moveDir);
@@ -78,7 +76,8 @@ public class KeyboardFightTests
     [InlineData(TargetScene.TwoPlayerMode, Keys.RightControl, 2, -1f)]
     public void TheSkillKey_WithNoAimEverHeld_FiresAlongTheWayTheFighterFaces(TargetScene mode, Keys key, int fighter, float x)
     {
-        using var h = Fight(mode);
+        using var rig = Fight(mode);
+        var h = rig.harness;
         var pc = fighter == 1 ? Controller.player1! : Controller.player2!;
         var other = fighter == 1 ? Controller.player2! : Controller.player1!;
         Assert.Equal(x > 0, other.corpRigid!.position.X > pc.corpRigid!.position.X); // the opponent stands that way
@@ -93,7 +92,8 @@ public class KeyboardFightTests
     [InlineData(TargetScene.TwoPlayerMode, Keys.S, Keys.LeftShift)]
     public void TheSkillKey_FiresAlongTheLastAimHeld_AfterItWasLetGo(TargetScene mode, Keys aimKey, Keys skillKey)
     {
-        using var h = Fight(mode);
+        using var rig = Fight(mode);
+        var h = rig.harness;
         var pc = Controller.player1!;
         var watch = new SkillWatch(pc);
         h.KeyDown(aimKey);
@@ -111,7 +111,8 @@ public class KeyboardFightTests
     [Fact]
     public void ATapOnTheAimStick_WithoutDragging_StillFiresNothing()
     {
-        using var h = Fight(TargetScene.OnePlayerMode);
+        using var rig = Fight(TargetScene.OnePlayerMode);
+        var h = rig.harness;
         var watch = new SkillWatch(Controller.player1!);
         var centre = Centre(Controller.rightJoy!);
         h.PointerDown(centre, id: 1);

@@ -57,6 +57,22 @@ public class MatchRulesTests
     }
 
     [Theory]
+    [InlineData(TargetScene.SurvavilMode, 3)]
+    [InlineData(TargetScene.SurvavilMode, -1)]
+    [InlineData(TargetScene.ChooseMode, 0)]
+    public void SurvivalRules_PlayOnTheSurvivalArenaAlone_WhateverArenaWasSaved(TargetScene mode, int saved)
+    {
+        using var rig = new FightRig(mode, s => s.SetInt(StaticString.MapIndex, saved));
+        var ctl = rig.controller;
+        Assert.True(ctl.survivalMap!.activeSelf);
+        Assert.True(ctl.survivalController!.activeSelf);
+        Assert.DoesNotContain(ctl.listMap, m => m.activeSelf);
+        Assert.False(ctl.normalMap!.activeSelf);
+        Assert.Same(ctl.survivalMap.transform.GetChild(0), ctl.player1Pos);
+        Assert.Equal(saved, rig.Int(StaticString.MapIndex)); // the player's own choice is left as it was
+    }
+
+    [Theory]
     [InlineData(2, true, 0)]   // the rate prompt is due with this death
     [InlineData(0, false, 1)]
     public void Fighter1sDeathInSurvival_BooksNoRun_AndShowsTheRatePromptOnlyWhenDue(int countBefore, bool prompt, int countAfter)

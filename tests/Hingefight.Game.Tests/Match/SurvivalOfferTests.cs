@@ -156,6 +156,25 @@ public class SurvivalReviveTests
 public class SurvivalResultTests
 {
     [Fact]
+    public void OpeningTheResult_ShowsTheBalances_AndRequestsOneInterstitial()
+    {
+        using var rig = SurvivalRig.Start(services: true, store: s =>
+        {
+            s.SetInt(StaticString.GoldText, 300);
+            s.SetInt(StaticString.RubyText, 17);
+            s.SetFloat("TimeShowAds", 0f); // no minimum gap between interstitials
+        });
+        rig.Seconds(2f); // the ads have loaded
+        var ads = rig.fakes!.ads;
+        int before = ads.interstitialShows;
+        var s = SurvivalRig.Survival;
+        s.ShowResultSurvivalPanel();
+        Assert.Equal(before + 1, ads.interstitialShows);
+        Assert.Equal("17", s.resultSurvivalPanel!.rubyText!.text);
+        Assert.Equal("300", s.resultSurvivalPanel.goldText!.text);
+    }
+
+    [Fact]
     public void ARunOf95SecondsWithScore12_Pays107Gold_CountedUpFromASecondAfterOpening()
     {
         using var rig = SurvivalRig.Start(store: s => s.SetInt(StaticString.GoldText, 40));
@@ -279,5 +298,24 @@ public class SurvivalKeyTests
         rig.harness.TapKey(Microsoft.Xna.Framework.Input.Keys.N);
         Assert.False(s.watchVideoPanel.activeSelf);
         Assert.True(s.resultSurvivalPanel!.gameObject.activeSelf);
+    }
+}
+
+public class WeaponOfferEdgeTests
+{
+    [Fact]
+    public void AFighterWithNoSecondWeapon_IsOfferedNothing_InsteadOfHanging()
+    {
+        using var rig = SurvivalRig.Start();
+        rig.PastCountdown();
+        var slots = rig.player1.weaponParent!;
+        int current = FightSceneController.SlotOf(rig.player1);
+        // Every other slot left empty (as a weapon number not built yet leaves it).
+        for (int i = 0; i < slots.childCount; i++)
+            if (i != current) Platform.Component.Destroy(slots.GetChild(i).gameObject.GetComponentInChildren<Hingefight.Game.Weapons.Weapon>(true)!);
+        rig.harness.Step(); // destruction lands at the end of the frame
+        Assert.Equal(TestFighter.Slots, slots.childCount);
+        rig.controller.ShowChangeWeapon();
+        Assert.False(rig.controller.changeWeapon!.gameObject.activeSelf);
     }
 }

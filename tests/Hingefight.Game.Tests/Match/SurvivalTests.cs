@@ -92,12 +92,17 @@ public class SurvivalStreamTests
         using var rig = SurvivalRig.Start();
         var s = SurvivalRig.Survival;
         s.maxLiveEnemies = 1000;
+        s.currentTimeSpawnMinion = 1e9; // bosses only: the first minion came on the first frame
         var bosses = new List<(PlayerController f, double at)>();
         s.EnemySpawned += (f, boss) => { if (boss) bosses.Add((f, rig.engine.clock.frameTimeAsDouble - s.startTime)); };
         rig.harness.StepUntil(() => bosses.Count == 3, 16 * 120);
         double first = FightSceneSurvival.BossInterval;
         Assert.Equal(new[] { first, 2 * first, 3 * first }, bosses.Select(b => Math.Round(b.at, 3)));
         Assert.All(bosses, b => Assert.True(b.f.isBoss && b.f.isMinion));
+        // The boss wears a crown (and no random colour); minions wear neither crown nor the boss's black.
+        Assert.NotNull(bosses[0].f.transform.parent!.gameObject.GetComponentInChildren<Content.Fighter.FighterCrown>());
+        Assert.Null(bosses[0].f.GetComponent<RandomColor>());
+        Assert.Null(s.enemies.First(e => !e.isBoss).transform.parent!.gameObject.GetComponentInChildren<Content.Fighter.FighterCrown>());
         Assert.Equal(first - SurvivalController.BossDelayStep, s.delaySpawnBoss);
         Assert.Equal(1.3f, s.bonusBoss, 4);
         Assert.Equal(SurvivalController.SpawnHealth(s.currentBossHP, 1.3f), (int)bosses[2].f.heathPoint);

@@ -1,5 +1,6 @@
 using Hingefight.Game.Services;
 using Hingefight.Platform;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Game.Tests.Services;
 

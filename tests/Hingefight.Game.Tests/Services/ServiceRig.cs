@@ -1,6 +1,7 @@
 using Hingefight.Game.Services;
 using Hingefight.Platform;
 using Hingefight.Platform.Services.Fakes;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Game.Tests.Services;
 

@@ -1,6 +1,7 @@
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.Storage;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Game.Tests.State;
 

@@ -2,6 +2,7 @@ using Hingefight.Game.Match;
 using Hingefight.Game.State;
 using Hingefight.Game.Tests.Menus;
 using Hingefight.Platform;
+using Hingefight.Platform.Logging;
 
 namespace Hingefight.Game.Tests.State;
 

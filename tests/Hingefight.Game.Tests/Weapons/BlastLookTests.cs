@@ -29,13 +29,13 @@ public class BlastLookTests
             {
                 s.CreateObject("FightScene").AddComponent<FightSceneController>();
                 Feel = s.CreateObject("FightFeel").AddComponent<FightFeel>();
-                var victim = new GameObject("Victim") { tag = "Player2" };
+                var victim = new GameObject("Victim") { tag = Tags.Player2 };
                 Victim = victim.AddComponent(new PlayerController
                 {
                     heathPoint = 100f,
                     heathBar = new GameObject("HealthBar", victim.transform).AddComponent<Slider>(),
                 });
-                var torso = new GameObject("Torso", victim.transform) { tag = "Body", layer = Layers.Fighter2Body };
+                var torso = new GameObject("Torso", victim.transform) { tag = Tags.Body, layer = Layers.Fighter2Body };
                 torso.transform.position = At + new Vector2(1.5f, 0f);
                 Torso = torso.AddComponent<Rigidbody2D>();
                 Torso.gravityScale = 0f;

@@ -30,7 +30,7 @@ public class BodyMovingSkillTests
         Layers.Apply(rig.H.Engine.Physics);
         for (int i = 0; i < 3; i++)
         {
-            var part = new GameObject("Part" + i, rig.Wielder.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            var part = new GameObject("Part" + i, rig.Wielder.transform) { tag = Tags.Body, layer = Layers.Fighter1Body };
             part.transform.position = new Vector2(0f, i * 0.5f);
             var b = part.AddComponent<Rigidbody2D>();
             b.gravityScale = 0f;
@@ -58,9 +58,9 @@ public class BodyMovingSkillTests
     }
 
     [Theory]
-    [InlineData("Wall", false)]
-    [InlineData("Untagged", false)]
-    [InlineData("Body", true)]
+    [InlineData(Tags.Wall, false)]
+    [InlineData(Tags.Untagged, false)]
+    [InlineData(Tags.Body, true)]
     public void Knife_LandingOnAWallOrUntaggedGround_IsRefused_WithNoSoundAndNoCooldown(string tag, bool blinks)
     {
         using var rig = Knife();
@@ -76,13 +76,13 @@ public class BodyMovingSkillTests
     }
 
     [Theory]
-    [InlineData("Wall", false)]
-    [InlineData("Untagged", false)]
-    [InlineData("Body", true)]
+    [InlineData(Tags.Wall, false)]
+    [InlineData(Tags.Untagged, false)]
+    [InlineData(Tags.Body, true)]
     public void Knife_APartThatWouldLandInsideAWall_BeyondTheCheckedCircle_RefusesTheBlink(string tag, bool blinks)
     {
         using var rig = Knife();
-        var hand = new GameObject("RaisedHand", rig.Wielder.transform) { tag = "Body", layer = Layers.Fighter1Body };
+        var hand = new GameObject("RaisedHand", rig.Wielder.transform) { tag = Tags.Body, layer = Layers.Fighter1Body };
         hand.transform.position = new Vector2(0f, 4.75f);
         var body = hand.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

@@ -59,7 +59,7 @@ public class ContactFeedbackTests
         var fighter = h.Scene.CreateObject("Fighter " + tag);
         fighter.tag = tag;
         var owner = fighter.AddComponent(new PlayerController { hitWeaponSound = ClashSound });
-        var go = new GameObject("Blade " + tag, fighter.transform) { tag = "Weapon", layer = layer };
+        var go = new GameObject("Blade " + tag, fighter.transform) { tag = Tags.Weapon, layer = layer };
         go.transform.position = at;
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
@@ -78,8 +78,8 @@ public class ContactFeedbackTests
         h.Load("Clash", s => s.CreateObject("FightScene").AddComponent<FightSceneController>());
         Layers.Apply(h.Engine.Physics);
         var audio = FightAudio(h);
-        var (a, ownerA) = FreeWeapon(h, "Player1", Layers.Fighter1Weapon, new Vector2(-2f, 0f), strength);
-        var (b, ownerB) = FreeWeapon(h, "Player2", Layers.Fighter2Weapon, new Vector2(2f, 0f), strength);
+        var (a, ownerA) = FreeWeapon(h, Tags.Player1, Layers.Fighter1Weapon, new Vector2(-2f, 0f), strength);
+        var (b, ownerB) = FreeWeapon(h, Tags.Player2, Layers.Fighter2Weapon, new Vector2(2f, 0f), strength);
         var sparkA = Spark(h, ownerA);
         var sparkB = Spark(h, ownerB);
         h.Step();

@@ -33,32 +33,23 @@ internal sealed class ContactRig : IDisposable
         {
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
 
-            var wielder = new GameObject("Wielder") { tag = "Player1" };
+            var wielder = new GameObject("Wielder") { tag = Tags.Player1 };
             Wielder = wielder.AddComponent(new PlayerController { heathPoint = 100f, heathBar = Bar(wielder) });
             var hand = new GameObject("Hand", wielder.transform) { layer = Layers.Fighter1Body };
             hand.transform.position = Grip;
             var handBody = hand.AddComponent<Rigidbody2D>();
             handBody.bodyType = RigidbodyType2D.Kinematic;
             Wielder.corpRigid = handBody; // stands in for the torso the life-steal swirl is placed under
-            Slot = WeaponSlotFactory.Build(weaponNumber, new WeaponMount(handBody, Wielder, Layers.Fighter1Weapon, "Player1", Vector2.UnitX));
+            Slot = WeaponSlotFactory.Build(weaponNumber, new WeaponMount(handBody, Wielder, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitX));
             Slot.transform.SetParent(wielder.transform, true);
             tune?.Invoke(Slot.GetComponent<Weapon>()!);
             s.Add(wielder);
 
-            var victim = new GameObject("Victim") { tag = "Player2" };
-            Victim = victim.AddComponent(new PlayerController { heathPoint = 100f, heathBar = Bar(victim) });
-            var torso = new GameObject("Torso", victim.transform) { tag = "Body", layer = Layers.Fighter2Body };
-            torso.transform.position = Away;
-            Torso = torso.AddComponent<Rigidbody2D>();
-            Torso.gravityScale = 0f;
-            torso.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
-            torso.AddComponent(new Body { _playerController = Victim });
-            Victim.corpRigid = Torso;
-            Victim.listRg = [Torso];
-            s.Add(victim);
+            Victim = FloatingVictim.Build(Away, out Torso);
+            s.Add(Victim.gameObject);
 
             Wall = s.CreateObject("Wall");
-            Wall.tag = "Wall";
+            Wall.tag = Tags.Wall;
             Wall.layer = Layers.Ground;
             Wall.transform.position = Away + new Vector2(20f, 0f);
             Wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 6f);

@@ -14,7 +14,7 @@ public class ExplosiveTests
     /// <summary>A bomb with no gravity: a small solid body, a larger blast circle that starts as a trigger, and a blast picture object.</summary>
     private static Bomb MakeBomb(ProjectileRig rig, float fuse = 5f)
     {
-        var go = new GameObject("Bomb") { tag = "Bullet", layer = Layers.Fighter1Projectile };
+        var go = new GameObject("Bomb") { tag = Tags.Bullet, layer = Layers.Fighter1Projectile };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
@@ -74,10 +74,10 @@ public class ExplosiveTests
     }
 
     [Theory]
-    [InlineData("Bullet", true)]
-    [InlineData("Trap", true)]
-    [InlineData("Wall", false)]
-    [InlineData("Untagged", false)]
+    [InlineData(Tags.Bullet, true)]
+    [InlineData(Tags.Trap, true)]
+    [InlineData(Tags.Wall, false)]
+    [InlineData(Tags.Untagged, false)]
     public void Bomb_TouchingAProjectileOrHazard_BlowsUpWithoutDirectDamage_WhileWallsOnlyStopIt(string tag, bool blows)
     {
         using var rig = new ProjectileRig();
@@ -174,7 +174,7 @@ public class ExplosiveTests
         var rockets = new Rocket[3];
         for (int i = 0; i < 3; i++)
         {
-            var go = new GameObject("Rocket" + i) { tag = "Bullet", layer = Layers.Fighter1Projectile };
+            var go = new GameObject("Rocket" + i) { tag = Tags.Bullet, layer = Layers.Fighter1Projectile };
             go.SetActive(false);
             var body = go.AddComponent<Rigidbody2D>();
             body.gravityScale = 0f;
@@ -234,13 +234,13 @@ public class ExplosiveTests
     }
 
     [Theory]
-    [InlineData("Untagged", false)]
-    [InlineData("Wall", true)]
-    [InlineData("Body", true)]
+    [InlineData(Tags.Untagged, false)]
+    [InlineData(Tags.Wall, true)]
+    [InlineData(Tags.Body, true)]
     public void Rocket_ExplodesOnlyOnTaggedContacts(string tag, bool explodes)
     {
         using var pr = new ProjectileRig();
-        var go = new GameObject("Rocket") { tag = "Bullet", layer = Layers.Fighter1Projectile };
+        var go = new GameObject("Rocket") { tag = Tags.Bullet, layer = Layers.Fighter1Projectile };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

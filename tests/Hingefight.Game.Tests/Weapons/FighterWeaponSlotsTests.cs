@@ -5,6 +5,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -23,7 +24,7 @@ public class FighterWeaponSlotsTests
         PlayerController pc = null!;
         h.Load("Slots", s =>
         {
-            var lab = FighterLabScene.Build(s, new LabSetup { fighter1 = new FighterOptions { tag = "Player1", isPlayer = false } });
+            var lab = FighterLabScene.Build(s, new LabSetup { fighter1 = new FighterOptions { tag = Tags.Player1, isPlayer = false } });
             pc = lab.fighter1!;
         });
         h.Step();

@@ -3,6 +3,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -118,7 +119,7 @@ public class FirearmTests
     public void Bow_Skill_MakesTheArcherInvisibleForTheWholeSeconds()
     {
         using var rig = Shooter<WeaponBow>(w => { w.arrowPrefab = Slow; w.skillDuration = 2.9f; });
-        var part = new GameObject("Part", rig.Wielder.transform) { tag = "Body", layer = Hingefight.Game.Content.Layers.Fighter1Body };
+        var part = new GameObject("Part", rig.Wielder.transform) { tag = Tags.Body, layer = Hingefight.Game.Content.Layers.Fighter1Body };
         rig.Wielder.gameObject.layer = Hingefight.Game.Content.Layers.Fighter1Body;
         rig.Wielder._listColliderBody = [part.AddComponent<CircleCollider2D>()];
         rig.Wielder.playerDirection!.direction = Vector2.UnitX;

@@ -3,6 +3,7 @@ using Hingefight.Game.Tests.Fighter;
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -64,7 +65,7 @@ public class HitsTests
     public void AHitOnAHitZoneLinkedToNoFighter_HurtsNobody_AndDoesNotFail()
     {
         using var rig = FighterRig.Single();
-        var loose = new GameObject("LooseZone") { tag = "Body" };
+        var loose = new GameObject("LooseZone") { tag = Tags.Body };
         loose.AddComponent(new Body());
         rig.harness.Scene.Add(loose);
         rig.harness.Step();

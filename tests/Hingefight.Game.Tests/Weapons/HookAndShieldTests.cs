@@ -24,11 +24,11 @@ public class HookAndShieldTests
             Rigidbody2D torso = null!;
             Rig = new WeaponRig<WeaponHook>((w, slot) =>
             {
-                var t = new GameObject("Torso", w.playerController!.transform) { tag = "Body", layer = Layers.Fighter1Body };
+                var t = new GameObject("Torso", w.playerController!.transform) { tag = Tags.Body, layer = Layers.Fighter1Body };
                 torso = t.AddComponent<Rigidbody2D>();
                 torso.gravityScale = 0f;
                 t.AddComponent<CircleCollider2D>().radius = 0.5f;
-                slot.tag = "Weapon";
+                slot.tag = Tags.Weapon;
                 slot.layer = Layers.Fighter1Weapon;
                 var body = slot.AddComponent<Rigidbody2D>();
                 body.gravityScale = 0f;
@@ -53,7 +53,7 @@ public class HookAndShieldTests
             aimer.lockDirection = true;
             aimer.direction = Vector2.UnitX;
             Rig.Wielder.playerDirection = aimer;
-            Block = new GameObject("Block") { tag = "Wall", layer = Layers.Ground };
+            Block = new GameObject("Block") { tag = Tags.Wall, layer = Layers.Ground };
             Block.transform.position = new Vector2(0f, 200f);
             Block.AddComponent<BoxCollider2D>().size = new Vector2(1f, 8f);
             Rig.H.Scene.Add(Block);
@@ -86,7 +86,7 @@ public class HookAndShieldTests
     public void Hook_TouchingUntaggedGround_ComesBackAtOnce()
     {
         using var rig = new HookRig();
-        rig.Block.tag = "Untagged";
+        rig.Block.tag = Tags.Untagged;
         rig.Block.transform.position = rig.Torso.position + new Vector2(4f, 0f);
         rig.Rig.H.Step();
         rig.Rig.Fire();

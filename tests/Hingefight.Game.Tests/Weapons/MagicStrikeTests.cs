@@ -117,7 +117,7 @@ public class MagicStrikeTests
         {
             Rig = new WeaponRig<T>(tune);
             Layers.Apply(Rig.H.Engine.Physics);
-            var torso = new GameObject("WielderTorso", Rig.Wielder.transform) { tag = "Body", layer = Layers.Fighter1Body };
+            var torso = new GameObject("WielderTorso", Rig.Wielder.transform) { tag = Tags.Body, layer = Layers.Fighter1Body };
             var tb = torso.AddComponent<Rigidbody2D>();
             tb.gravityScale = 0f;
             Rig.Wielder.corpRigid = tb;
@@ -129,13 +129,13 @@ public class MagicStrikeTests
 
         public void AddFoe(float x)
         {
-            var root = new GameObject("Foe") { tag = "Player2" };
+            var root = new GameObject("Foe") { tag = Tags.Player2 };
             Foe = root.AddComponent(new PlayerController
             {
                 heathPoint = 100f,
                 heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>(),
             });
-            var t = new GameObject("Torso", root.transform) { tag = "Body", layer = Layers.Fighter2Body };
+            var t = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = Layers.Fighter2Body };
             t.transform.position = new Vector2(x, 0f);
             FoeTorso = t.AddComponent<Rigidbody2D>();
             FoeTorso.gravityScale = 0f;

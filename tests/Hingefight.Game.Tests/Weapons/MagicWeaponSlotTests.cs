@@ -35,8 +35,8 @@ public class MagicWeaponSlotTests
                 Layers.Apply(s.engine.Physics);
                 WeaponPictures.EnsureRegistered(s.engine);
                 s.CreateObject("FightScene").AddComponent<FightSceneController>();
-                Wielder = Fighter(s, "Player1", new Vector2(0f, 5f), Layers.Fighter1Body, RigidbodyType2D.Kinematic, out _);
-                Opponent = Fighter(s, "Player2", opponentAt, Layers.Fighter2Body, opponentBody, out OpponentTorso);
+                Wielder = Fighter(s, Tags.Player1, new Vector2(0f, 5f), Layers.Fighter1Body, RigidbodyType2D.Kinematic, out _);
+                Opponent = Fighter(s, Tags.Player2, opponentAt, Layers.Fighter2Body, opponentBody, out OpponentTorso);
                 if (knowsOpponent) Wielder.enemy = Opponent.gameObject;
                 var aim = Wielder.gameObject.AddComponent(new PlayerDirection { playerController = Wielder, lockDirection = true, direction = Vector2.UnitX, enemy = Opponent });
                 Wielder.playerDirection = aim;
@@ -44,7 +44,7 @@ public class MagicWeaponSlotTests
                 hand.transform.position = Grip;
                 var handBody = hand.AddComponent<Rigidbody2D>();
                 handBody.bodyType = RigidbodyType2D.Static;
-                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(handBody, Wielder, Layers.Fighter1Weapon, "Player1", Vector2.UnitY));
+                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(handBody, Wielder, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitY));
                 Slot.transform.SetParent(Wielder.transform, true);
             });
             H.Step();
@@ -57,7 +57,7 @@ public class MagicWeaponSlotTests
             var root = s.CreateObject("Fighter " + tag);
             root.tag = tag;
             var pc = root.AddComponent(new PlayerController { heathPoint = 100f, heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>() });
-            var t = new GameObject("Torso", root.transform) { tag = "Body", layer = layer };
+            var t = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = layer };
             t.transform.position = at;
             torso = t.AddComponent<Rigidbody2D>();
             torso.bodyType = type;
@@ -92,7 +92,7 @@ public class MagicWeaponSlotTests
             Assert.Contains(b.GetComponentsInChildren<ParticleEffect>(), fx => fx.gameObject.name == "Glow" && fx.isPlaying);
         });
         duel.Run(0.5f);
-        Assert.Equal(100f - ElectricSwordSlot.BallDame, duel.Opponent.heathPoint); // two balls land together: one counts
+        Assert.Equal(100f - ElectricSwordSlot.BallDamage, duel.Opponent.heathPoint); // two balls land together: one counts
         Assert.Contains(sword.ListBall, b => b.gameObject.activeSelf); // they fly on through the torso
 
         duel.Run(ElectricSwordSlot.BallLife);
@@ -111,7 +111,7 @@ public class MagicWeaponSlotTests
         float afterTouch = duel.Opponent.heathPoint;
         Assert.Equal(100f - MagicWandSlot.Definition.Template.Dame, afterTouch);
         duel.Run(MagicWandSlot.PoisonTicks + 0.2f);
-        Assert.Equal(afterTouch - MagicWandSlot.PoisonTicks * MagicWandSlot.PoisonDame, duel.Opponent.heathPoint);
+        Assert.Equal(afterTouch - MagicWandSlot.PoisonTicks * MagicWandSlot.PoisonDamage, duel.Opponent.heathPoint);
 
         wand.ActiveSkill();
         Assert.Equal(3, wand.ListBall.Count);
@@ -153,7 +153,7 @@ public class MagicWeaponSlotTests
         var spikes = mace.spikes!;
         Assert.Equal(Layers.Fighter1Projectile, spikes.gameObject.layer);
         duel.Run(0.6f);
-        Assert.Equal(100f - MaceSlot.SpikesDame, duel.Opponent.heathPoint);
+        Assert.Equal(100f - MaceSlot.SpikesDamage, duel.Opponent.heathPoint);
         Assert.False(spikes.gameObject.activeSelf);
         duel.Run(MaceSlot.Definition.Template.CountdownTime);
         Assert.Equal(MaceSlot.InHand, picture.spriteName);

@@ -5,6 +5,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform.Physics;
 using Hingefight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -18,7 +19,7 @@ public class MeleeWeaponTests
         {
             fighter1 = new FighterOptions(),
             fighter1Position = at,
-            fighter2 = opponentAt != null ? new FighterOptions { tag = "Player2" } : null,
+            fighter2 = opponentAt != null ? new FighterOptions { tag = Tags.Player2 } : null,
             fighter2Position = opponentAt ?? default,
             fightScene = true,
         });

@@ -30,22 +30,10 @@ internal sealed class ProjectileRig : IDisposable
         {
             RepairFightController.ChooseScene = mode;
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
-            var victim = new GameObject("Victim") { tag = "Player2" };
-            Victim = victim.AddComponent(new PlayerController
-            {
-                heathPoint = 100f,
-                heathBar = new GameObject("HealthBar", victim.transform).AddComponent<Slider>(),
-            });
-            var torso = new GameObject("Torso", victim.transform) { tag = "Body", layer = Layers.Fighter2Body };
-            torso.transform.position = Away;
-            Torso = torso.AddComponent<Rigidbody2D>();
-            Torso.gravityScale = 0f;
-            torso.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
-            torso.AddComponent(new Body { _playerController = Victim });
-            Victim.corpRigid = Torso;
-            Victim.listRg = [Torso];
+            Victim = FloatingVictim.Build(Away, out Torso);
+            var victim = Victim.gameObject;
 
-            var weapon = new GameObject("VictimWeapon", victim.transform) { tag = "Weapon", layer = Layers.Fighter2Weapon };
+            var weapon = new GameObject("VictimWeapon", victim.transform) { tag = Tags.Weapon, layer = Layers.Fighter2Weapon };
             weapon.transform.position = Away + new Vector2(0f, 20f);
             var weaponBody = weapon.AddComponent<Rigidbody2D>();
             weaponBody.bodyType = RigidbodyType2D.Kinematic;
@@ -55,7 +43,7 @@ internal sealed class ProjectileRig : IDisposable
             s.Add(victim);
 
             Wall = s.CreateObject("Wall");
-            Wall.tag = "Wall";
+            Wall.tag = Tags.Wall;
             Wall.layer = Layers.Ground;
             Wall.transform.position = Away + new Vector2(0f, 40f);
             Wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 6f);
@@ -66,7 +54,7 @@ internal sealed class ProjectileRig : IDisposable
     /// <summary>A projectile template: a small dynamic circle with no gravity on fighter 1's projectile layer.</summary>
     public static Template ArrowTemplate(float speed = 40f, float life = 2f) => new("TestArrow", () =>
     {
-        var go = new GameObject("Arrow") { tag = "Bullet", layer = Layers.Fighter1Projectile };
+        var go = new GameObject("Arrow") { tag = Tags.Bullet, layer = Layers.Fighter1Projectile };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

@@ -4,6 +4,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -96,7 +97,7 @@ public class ProjectileTests
 
     private static Explotion Blast(ProjectileRig rig, Vector2 at, bool needCheck = true, float dame = 12f)
     {
-        var go = new GameObject("Blast") { tag = "Untagged", layer = Hingefight.Game.Content.Layers.Fighter1Projectile };
+        var go = new GameObject("Blast") { tag = Tags.Untagged, layer = Hingefight.Game.Content.Layers.Fighter1Projectile };
         go.SetActive(false);
         go.transform.position = at;
         var body = go.AddComponent<Rigidbody2D>();

@@ -33,12 +33,14 @@ public class RangedCatalogueTests
     }
 
     [Theory]
-    [InlineData(Gun, 5f)]
-    [InlineData(Gatling, 2.5f)]
-    [InlineData(Bow, 7f)]
-    [InlineData(RocketLauncher, 6f)]
-    public void CataloguesShooter_HeldDown_FiresAShotThatFliesOnTheWielderProjectileLayer_AndHurtsTheEnemyTorso(int number, float dame)
+    [InlineData(Gun)]
+    [InlineData(Gatling)]
+    [InlineData(Bow)]
+    [InlineData(RocketLauncher)]
+    public void CataloguesShooter_HeldDown_FiresAShotThatFliesOnTheWielderProjectileLayer_AndHurtsTheEnemyTorso(int number)
     {
+        // Each shot carries the weapon's own damage (its template value, no bonus in play).
+        float dame = WeaponCatalogue.Find(number)!.Template.Dame;
         using var rig = Armed(number);
         rig.VictimAt(12f);
         rig.Wielder.handJoy!.IsTouching = true;
@@ -54,22 +56,21 @@ public class RangedCatalogueTests
     }
 
     /// <summary>
-    /// A warm automatic stream fires from a reuse list that has stopped growing, and the weapon, its rounds, their
-    /// trails and flashes allocate nothing per shot. What a shot does cost is the engine's own: switching a spent
-    /// round back on brings its solver body back into the world (the engine rebuilds it), which is measured on a bare
-    /// body of the same shape and must account for every byte.
+    /// A warm automatic stream fires from a reuse list that has stopped growing, and nothing outside the solver's own
+    /// step allocates per shot: not the weapon, its rounds, their trails and flashes, nor the engine switching a spent
+    /// round back on (its solver body and shape were kept aside while it was off).
     /// </summary>
     [Fact]
-    public void CataloguesGatling_WarmStream_ReusesItsRounds_AndAllocatesNothingOfOursPerShot()
+    public void CataloguesGatling_WarmStream_ReusesItsRounds_AndAllocatesNothingPerShot()
     {
         using var rig = Armed(Gatling, held: true);
         var w = rig.Weapon<WeaponGattingGun>();
         rig.Run(4f); // warm: the list holds as many rounds as can be in the air
         int warm = w.listBullet.Count;
         Assert.InRange(warm, 8, 16);
-        long bodyBytes = BodyReturnBytes(rig.H);
 
         var physics = rig.H.Engine.Physics;
+        int otherBodies = physics.BodyCount - w.listBullet.Count(b => b.activeSelf);
         physics.trackSolverAllocations = true;
         physics.solverAllocatedBytes = 0;
         int shots = 0;
@@ -85,27 +86,10 @@ public class RangedCatalogueTests
 
         Assert.True(shots >= 20, $"the stream must keep firing; {shots} rounds");
         Assert.Equal(warm, w.listBullet.Count);
-        Assert.Equal(shots * bodyBytes, total - physics.solverAllocatedBytes);
-        Assert.True(w.listBullet.Count(b => b.activeSelf) < warm, "spent rounds are switched off, their bodies out of the world");
-    }
-
-    /// <summary>Bytes the engine spends bringing a switched-off body with one circle back into the world.</summary>
-    private static long BodyReturnBytes(GameHarness h)
-    {
-        var probe = new GameObject("Probe") { layer = Layers.Effect };
-        probe.SetActive(false);
-        probe.transform.position = new Vector2(0f, -200f);
-        probe.AddComponent<Rigidbody2D>().gravityScale = 0f;
-        probe.AddComponent<CircleCollider2D>().radius = 0.2f;
-        h.Scene.Add(probe);
-        for (int i = 0; i < 3; i++) { probe.SetActive(true); h.Step(); probe.SetActive(false); h.Step(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        probe.SetActive(true);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        probe.SetActive(false);
-        probe.Destroy();
-        h.Step();
-        return bytes;
+        Assert.Equal(0, total - physics.solverAllocatedBytes);
+        int flying = w.listBullet.Count(b => b.activeSelf);
+        Assert.True(flying < warm, "spent rounds are switched off");
+        Assert.Equal(otherBodies + flying, physics.BodyCount); // the spent ones are out of the world
     }
 
     [Fact]
@@ -138,7 +122,7 @@ public class RangedCatalogueTests
         var rocket = w.rocket[1];
         Assert.True(rig.H.StepUntil(() => rocket.explotion!.gameObject.activeSelf, 60), "the rocket never blew up");
         Assert.True(rocket.transform.position.X < 12f, "it blew up at the wall's face");
-        Assert.Equal(w.Dame * WeaponRocket.RocketDameFactor, rocket.explotion!.dame);
+        Assert.Equal(w.Dame * WeaponRocket.RocketDamageFactor, rocket.explotion!.dame);
         var at = rocket.transform.position;
         rig.H.Step(5);
         Assert.True(Vector2.Distance(at, rocket.transform.position) < 0.2f, "a rocket that struck stays where its blast is");
@@ -182,6 +166,54 @@ public class RangedCatalogueTests
         w.Shoot(w.GetBomb(), Vector2.UnitY);
         Assert.Single(w.listBomb);
         Assert.True(bomb._colliderKabooom.isTrigger, "a reused bomb must not fly with its blast circle solid");
+    }
+
+    /// <summary>
+    /// A fan of bombs from a warm reuse list flies, blows up and is put away without allocating anything outside the
+    /// solver's own step: the bombs' bodies, blast circles and blasts come back as they were kept.
+    /// </summary>
+    [Fact]
+    public void CataloguesBomb_WarmFan_ThrownAndBlown_AllocatesNothing()
+    {
+        using var rig = Armed(BombThrower);
+        rig.VictimAway();
+        var w = rig.Weapon<WeaponBomb>();
+        const float FanSeconds = 6f; // thrown, blown and put away
+        Assert.True(w.listDirection.Count > 1, "the bomb thrower throws a fan");
+        void Fan()
+        {
+            w.isSkillReady = true;
+            w.ActiveSkill();
+        }
+        Fan();
+        rig.Run(FanSeconds);
+        Fan();
+        rig.Run(FanSeconds);
+        int warm = w.listBomb.Count;
+        Assert.All(w.listBomb, b => Assert.False(b.activeSelf));
+
+        var physics = rig.H.Engine.Physics;
+        physics.trackSolverAllocations = true;
+        physics.solverAllocatedBytes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fan();
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        int thrown = w.listBomb.Count(b => b.activeSelf);
+        int blown = 0;
+        for (int i = 0; i < (int)(FanSeconds * 60); i++)
+        {
+            before = GC.GetAllocatedBytesForCurrentThread();
+            rig.H.Step();
+            total += GC.GetAllocatedBytesForCurrentThread() - before;
+            blown = Math.Max(blown, w.listBomb.Count(b => b.GetComponent<Bomb>()!.IsBlowing));
+        }
+        physics.trackSolverAllocations = false;
+
+        Assert.Equal(w.listDirection.Count, thrown);
+        Assert.True(blown > 0, "the bombs blow up");
+        Assert.Equal(warm, w.listBomb.Count);
+        Assert.All(w.listBomb, b => Assert.False(b.activeSelf));
+        Assert.Equal(0, total - physics.solverAllocatedBytes);
     }
 
     [Fact]

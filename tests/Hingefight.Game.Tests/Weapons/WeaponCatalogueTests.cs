@@ -37,7 +37,7 @@ public class WeaponCatalogueTests
             {
                 s.CreateObject("FightScene").AddComponent<FightSceneController>();
                 var root = s.CreateObject("Fighter");
-                root.tag = "Player1";
+                root.tag = Tags.Player1;
                 Owner = root.AddComponent<PlayerController>();
                 var aim = root.AddComponent<PlayerDirection>();
                 aim.lockDirection = true; // held by the test: a weapon whose skill needs an aim has one
@@ -52,9 +52,9 @@ public class WeaponCatalogueTests
                 Owner.listRg = [Hand];
 
                 var foe = s.CreateObject("Opponent");
-                foe.tag = "Player2";
+                foe.tag = Tags.Player2;
                 var foeController = foe.AddComponent<PlayerController>();
-                var torso = new GameObject("Torso", foe.transform) { tag = "Body", layer = Layers.Fighter2Body };
+                var torso = new GameObject("Torso", foe.transform) { tag = Tags.Body, layer = Layers.Fighter2Body };
                 torso.transform.position = new Vector2(40f, 5f);
                 foeController.corpRigid = torso.AddComponent<Rigidbody2D>();
                 foeController.corpRigid.bodyType = RigidbodyType2D.Static;
@@ -65,7 +65,7 @@ public class WeaponCatalogueTests
             H.Step();
         }
 
-        public GameObject Build(int number) => WeaponSlotFactory.Build(number, new WeaponMount(Hand, Owner, Layers.Fighter1Weapon, "Player1", Vector2.UnitY));
+        public GameObject Build(int number) => WeaponSlotFactory.Build(number, new WeaponMount(Hand, Owner, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitY));
 
         public void Dispose() => H.Dispose();
     }

@@ -5,6 +5,7 @@ using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Audio;
 using Hingefight.Platform.UI;
+using Hingefight.Game.Content;
 
 namespace Hingefight.Game.Tests.Weapons;
 
@@ -34,7 +35,7 @@ internal sealed class WeaponRig<T> : IDisposable where T : Weapon, new()
             var sound = s.CreateObject("Sound").AddComponent<SoundController>();
             sound.soundEffectAudio = Effects = new GameObject("Effects", sound.transform).AddComponent<AudioSource>();
 
-            var root = new GameObject("Fighter") { tag = "Player1" };
+            var root = new GameObject("Fighter") { tag = Tags.Player1 };
             var bar = new GameObject("HealthBar", root.transform).AddComponent<Slider>();
             Wielder = root.AddComponent(new PlayerController { heathPoint = health, heathBar = bar });
             var slot = new GameObject("Slot", root.transform);

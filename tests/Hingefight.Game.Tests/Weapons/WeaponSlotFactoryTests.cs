@@ -26,7 +26,7 @@ public class WeaponSlotFactoryTests
             H.Load("Holder", s =>
             {
                 var root = s.CreateObject("Fighter");
-                root.tag = "Player1";
+                root.tag = Tags.Player1;
                 Owner = root.AddComponent<PlayerController>();
                 var hand = new GameObject("Hand", root.transform);
                 hand.transform.position = HandAt;
@@ -39,7 +39,7 @@ public class WeaponSlotFactoryTests
             H.Step();
         }
 
-        public WeaponMount Mount(Vector2? hold = null) => new(Hand, Owner, Layers.Fighter1Weapon, "Player1", hold);
+        public WeaponMount Mount(Vector2? hold = null) => new(Hand, Owner, Layers.Fighter1Weapon, Tags.Player1, hold);
 
         public void Dispose() => H.Dispose();
     }

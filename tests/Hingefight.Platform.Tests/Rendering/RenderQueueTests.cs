@@ -1,3 +1,4 @@
+using Hingefight.Platform.Logging;
 using Hingefight.Platform.Rendering;
 using Hingefight.Platform.UI;
 using Microsoft.Xna.Framework;
@@ -111,20 +112,11 @@ public class RenderQueueTests
         Assert.Same(sword, lib.Get("sword"));
         Assert.Equal(Rect.MinMax(-0.5f, -0.3f, 0.5f, 3.15f).ToString(), sword.bounds.ToString());
         Assert.Equal(ColorMath.Darken(Color.Silver, Picture.OutlineDarken), sword.OutlineColorOf(0));
-        var warnings = new List<string>();
-        var sink = new ListSink(warnings);
-        Log.AddSink(sink);
-        try
+        using (var log = new LogCapture())
         {
             Assert.Null(lib.Get("nope"));
             Assert.Null(lib.Get("nope"));
+            Assert.Single(log.Warnings, w => w.Contains("nope"));
         }
-        finally { Log.RemoveSink(sink); }
-        Assert.Single(warnings, w => w.Contains("nope"));
-    }
-
-    private sealed class ListSink(List<string> lines) : ILogSink
-    {
-        public void Write(LogLevel level, string message) { lock (lines) lines.Add(message); }
     }
 }

@@ -1,32 +1,26 @@
+using Hingefight.Platform.Logging;
+
 namespace Hingefight.Platform.Tests.Storage;
 
 /// <summary>A private temporary folder and a capture of the log lines that mention it (tests run in parallel,
 /// so lines about other tests' folders are ignored).</summary>
-internal sealed class StorageFixture : IDisposable, ILogSink
+internal sealed class StorageFixture : IDisposable
 {
-    private readonly List<(LogLevel level, string message)> _lines = new();
+    private readonly LogCapture _log;
 
     public StorageFixture()
     {
         Folder = Path.Combine(Path.GetTempPath(), "hingefight-storage-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Log.AddSink(this);
+        _log = new LogCapture(Folder);
     }
 
     public string Folder { get; }
 
     public string PrefsPath => Path.Combine(Folder, "prefs.json");
 
-    public void Write(LogLevel level, string message)
-    {
-        if (!message.Contains(Folder, StringComparison.Ordinal)) return;
-        lock (_lines) _lines.Add((level, message));
-    }
-
-    public List<string> Warnings
-    {
-        get { lock (_lines) return _lines.Where(l => l.level == LogLevel.Warning).Select(l => l.message).ToList(); }
-    }
+    /// <summary>The warnings and errors that mention <see cref="Folder"/>, oldest first.</summary>
+    public IReadOnlyList<string> Warnings => _log.Warnings;
 
     /// <summary>Files kept aside as damaged copies of <paramref name="fileName"/>.</summary>
     public string[] KeptAside(string fileName = "prefs.json") =>
@@ -42,7 +36,7 @@ internal sealed class StorageFixture : IDisposable, ILogSink
 
     public void Dispose()
     {
-        Log.RemoveSink(this);
+        _log.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

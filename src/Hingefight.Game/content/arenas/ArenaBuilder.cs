@@ -14,7 +14,6 @@ namespace Hingefight.Game.Content.Arenas;
 /// </summary>
 public static class ArenaBuilder
 {
-    public const string WallTag = "Wall";
     public const int ArenasPerSet = 4;
 
     public static int ArenaCount => ArenaThemes.Count;
@@ -127,7 +126,7 @@ public static class ArenaBuilder
     private static GameObject BuildKillZone(Transform parent)
     {
         var zone = new GameObject("LimitedArea", parent);
-        zone.tag = "Trap";
+        zone.tag = Tags.Trap;
         zone.layer = Layers.Hazard;
         zone.transform.localPosition = new Vector2(0f, ArenaMetrics.KillZoneTop - ArenaMetrics.KillZoneDepth * 0.5f);
         var box = zone.AddComponent<BoxCollider2D>();
@@ -150,7 +149,7 @@ public static class ArenaBuilder
     /// <paramref name="bottom"/> to <paramref name="top"/> (world units).</summary>
     private static void OutOfBounds(Transform zone, string name, float side, float near, float far, float bottom, float top)
     {
-        var go = new GameObject(name, zone) { tag = "Trap", layer = Layers.Hazard };
+        var go = new GameObject(name, zone) { tag = Tags.Trap, layer = Layers.Hazard };
         go.transform.position = new Vector2(side * (near + far) * 0.5f, (bottom + top) * 0.5f);
         go.AddComponent(new BoxCollider2D { size = new Vector2(far - near, top - bottom), isTrigger = true });
         go.AddComponent<LimitedArea>();
@@ -159,7 +158,7 @@ public static class ArenaBuilder
     /// <summary>A pit's own kill trigger just under its surface, so a fighter who drops in dies at once instead of sinking.</summary>
     private static void KillTrigger(Transform parent, Vector2 at, Vector2 size)
     {
-        var zone = new GameObject("Kill", parent) { tag = "Trap", layer = Layers.Hazard };
+        var zone = new GameObject("Kill", parent) { tag = Tags.Trap, layer = Layers.Hazard };
         zone.transform.localPosition = at;
         zone.AddComponent(new BoxCollider2D { size = size, isTrigger = true });
         zone.AddComponent<LimitedArea>();
@@ -177,7 +176,7 @@ public static class ArenaBuilder
 
     private static void Solid(Transform parent, string name, Picture pic, Vector2 center, Vector2 size, int order)
     {
-        var go = new GameObject(name, parent) { tag = WallTag, layer = Layers.Ground };
+        var go = new GameObject(name, parent) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.localPosition = center;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = pic;

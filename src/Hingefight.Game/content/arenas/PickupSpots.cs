@@ -20,6 +20,4 @@ public static class PickupSpots
     };
 
     public static bool TryGet(string theme, out Vector2 at) => Spots.TryGetValue(theme, out at);
-
-    public static IEnumerable<string> Themes => Spots.Keys;
 }

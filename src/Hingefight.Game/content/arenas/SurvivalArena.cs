@@ -154,7 +154,7 @@ public static class SurvivalArena
     /// <summary>An invisible static collider tagged "Wall" (feet landing on it restore jumps).</summary>
     private static GameObject Solid(Transform parent, string name, Vector2 center, Vector2 size, int layer)
     {
-        var go = new GameObject(name, parent) { tag = ArenaBuilder.WallTag, layer = layer };
+        var go = new GameObject(name, parent) { tag = Tags.Wall, layer = layer };
         go.transform.localPosition = center;
         go.AddComponent(new BoxCollider2D { size = size });
         return go;

@@ -69,7 +69,7 @@ public static class FighterLabScene
 
     private static void Wall(Scene scene, string name, Vector2 centre, Vector2 size)
     {
-        var go = new GameObject(name) { tag = "Wall", layer = Layers.Ground };
+        var go = new GameObject(name) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.position = centre;
         go.AddComponent<BoxCollider2D>().size = size;
         var sprite = go.AddComponent<SpriteRenderer>();

@@ -8,7 +8,7 @@ namespace Hingefight.Game.Content.Fighter;
 public sealed record FighterOptions
 {
     /// <summary>"Player1", "Player2" or "Untagged" (survival minions and bosses, demo fighters).</summary>
-    public string tag { get; init; } = "Player1";
+    public string tag { get; init; } = Tags.Player1;
 
     public bool isMinion { get; init; }
     public bool isBoss { get; init; }
@@ -34,7 +34,7 @@ public sealed record FighterOptions
 
     /// <summary>A minion's stick: its length and contact damage (default: the plain stick of <see cref="FighterTuning"/>).</summary>
     public float? stickLength { get; init; }
-    public float? stickDame { get; init; }
+    public float? stickDamage { get; init; }
 
     /// <summary>Comes back from the pool in a fresh colour each time (default: minions, not bosses).</summary>
     public bool? randomColor { get; init; }

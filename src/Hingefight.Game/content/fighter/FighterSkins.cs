@@ -98,8 +98,6 @@ public static class SkinPictures
             foreach (var picture in set.Value) lib.Register(picture);
     }
 
-    public static void EnsureRegistered(Engine engine) => Register(PictureLibrary.For(engine));
-
     /// <summary>Scale of the menus' 100-unit figure against a fighter (its head is 8.5 against 0.68).</summary>
     private const float MenuScale = 12.5f;
 

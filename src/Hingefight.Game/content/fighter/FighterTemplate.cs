@@ -78,6 +78,7 @@ public static class FighterTemplate
             neck = Hinge(parts.Head),
         });
         AddEyes(player.transform, parts, steering, o.color);
+        if (o.isBoss) AddCrown(player.transform, parts);
         var effects = new GameObject("Effects", player.transform) { layer = Layers.Effect };
         pc.effectHits = FighterEffects.HitSparks(effects.transform, T.HitSparks);
         pc.stunEffect = FighterEffects.StunStars(effects.transform, parts.Head);
@@ -146,6 +147,15 @@ public static class FighterTemplate
             puissanceJump = T.PuissanceJump,
             jump = new Vector2(T.LiftX, 0f),
         });
+
+    private static void AddCrown(Transform player, RagdollBuilder parts)
+    {
+        var go = new GameObject("Crown", player) { layer = Layers.Effect };
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = FighterCrown.Picture;
+        sprite.sortingOrder = 2;
+        go.AddComponent(new FighterCrown { head = parts.Head, headSprite = parts.Head.GetComponent<SpriteRenderer>(), crown = sprite });
+    }
 
     private static void AddEyes(Transform player, RagdollBuilder parts, PlayerDirection steering, Color body)
     {

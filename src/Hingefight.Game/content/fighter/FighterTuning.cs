@@ -89,5 +89,5 @@ public static class FighterTuning
     public const float StickLength = 2.6f;
     public const float StickThickness = 0.22f;
     public const float StickMass = 0.4f;
-    public const float StickDame = 10f;
+    public const float StickDamage = 10f;
 }

@@ -42,7 +42,7 @@ internal static class FighterWeapons
     /// <summary>An inactive slot that is a plain stick welded by its grip to <paramref name="hand"/>, pointing down along the hanging arm.</summary>
     public static GameObject Stick(PlayerController owner, Rigidbody2D hand, FighterOptions o, int index)
     {
-        var slot = new GameObject($"Stick{index}") { tag = "Weapon", layer = o.WeaponLayer };
+        var slot = new GameObject($"Stick{index}") { tag = Tags.Weapon, layer = o.WeaponLayer };
         slot.SetActive(false);
         slot.transform.position = hand.transform.position;
         slot.transform.rotation = -90f;
@@ -62,7 +62,7 @@ internal static class FighterWeapons
         weld.connectedBody = hand;
         weld.anchor = Vector2.Zero;
         weld.connectedAnchor = Vector2.Zero;
-        slot.AddComponent(new MinionWeapon { Dame = o.stickDame ?? T.StickDame, rg = rb, playerController = owner });
+        slot.AddComponent(new MinionWeapon { Dame = o.stickDamage ?? T.StickDamage, rg = rb, playerController = owner });
         return slot;
     }
 }

@@ -16,7 +16,7 @@ public sealed record LabSetup
     /// <summary>Two demo fighters: computer-steered at once, taking no damage.</summary>
     public static readonly LabSetup Duel = new()
     {
-        fighter1 = new FighterOptions { tag = "Player1", isPlayer = false },
-        fighter2 = new FighterOptions { tag = "Player2", isPlayer = false, color = Palette.Blue },
+        fighter1 = new FighterOptions { tag = Tags.Player1, isPlayer = false },
+        fighter2 = new FighterOptions { tag = Tags.Player2, isPlayer = false, color = Palette.Blue },
     };
 }

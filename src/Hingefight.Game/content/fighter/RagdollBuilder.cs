@@ -87,7 +87,7 @@ internal sealed class RagdollBuilder
 
     private Rigidbody2D Part(string name, Vector2 centre, float mass, Picture picture, int order)
     {
-        var go = new GameObject(name, _container) { tag = "Body", layer = _layer };
+        var go = new GameObject(name, _container) { tag = Tags.Body, layer = _layer };
         go.transform.localPosition = centre;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.mass = mass;

@@ -99,7 +99,7 @@ public static class HazardArenas
         float x = ArenaMetrics.WallInner + ArenaMetrics.WallThickness * 0.5f;
         foreach (var (name, sx) in new[] { ("Left wall", -x), ("Right wall", x) })
         {
-            var go = new GameObject(name, walls.transform) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+            var go = new GameObject(name, walls.transform) { tag = Tags.Wall, layer = Layers.Ground };
             go.transform.localPosition = new Vector2(sx, y);
             var r = go.AddComponent<SpriteRenderer>();
             r.sprite = pic;

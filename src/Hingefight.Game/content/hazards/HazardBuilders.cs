@@ -21,25 +21,25 @@ public static class HazardBuilders
     public const int RailOrder = -8;
 
     // spikes
-    public const float SpikeDame = 15f;
+    public const float SpikeDamage = 15f;
     public const float SpikeHeight = 1.6f;
     // bumpers
     public const float BumperPower = 3200f;
     // saws
-    public const float SawDame = 12f;
+    public const float SawDamage = 12f;
     public const float SawSpin = -540f;
     // barrels
     public const float BarrelBlastRadius = 5f;
-    public const float BarrelDame = 20f;
+    public const float BarrelDamage = 20f;
     public const float BarrelRearm = 6f;
     // charges
     public const float TntFuse = 3f;
-    public const float TntDame = 25f;
+    public const float TntDamage = 25f;
     public const float TntBlastRadius = 4.5f;
     // fans
     public const float FanOnSeconds = 2.5f;
     // forge fire
-    public const float FireDame = 10f;
+    public const float FireDamage = 10f;
     public const float FireRadius = 1.9f;
 
     /// <summary>A bed of spikes from <paramref name="from"/> to <paramref name="to"/> standing on <paramref name="floor"/>.</summary>
@@ -49,7 +49,7 @@ public static class HazardBuilders
         var go = Hazard("Spikes", arena, new Vector2((from + to) * 0.5f, floor));
         Sprite(go, HazardPictures.Cached(engine, $"hazard/spikes{width}", () => HazardPictures.Spikes($"hazard/spikes{width}", width, SpikeHeight)), HazardOrder);
         go.AddComponent(new BoxCollider2D { size = new Vector2(width, SpikeHeight * 0.75f), offset = new Vector2(0f, SpikeHeight * 0.375f) });
-        go.AddComponent(new Trap { dame = SpikeDame });
+        go.AddComponent(new Trap { dame = SpikeDamage });
         return go;
     }
 
@@ -93,7 +93,7 @@ public static class HazardBuilders
         body.bodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<CircleCollider2D>().radius = radius * 0.92f;
         go.AddComponent(new AutoRotate { rotateSpeed = SawSpin });
-        return go.AddComponent(new TrapLooping { listPos = marks, thisRigidbody = body, speed = speed, dame = SawDame, revertWhenHit = revertWhenHit });
+        return go.AddComponent(new TrapLooping { listPos = marks, thisRigidbody = body, speed = speed, dame = SawDamage, revertWhenHit = revertWhenHit });
     }
 
     /// <summary>An explosive barrel standing on <paramref name="floor"/>: a touch blows it up; it is back <see cref="BarrelRearm"/> s later.</summary>
@@ -102,12 +102,12 @@ public static class HazardBuilders
         var go = Hazard("Barrel", arena, new Vector2(x, floor + 1.1f));
         var sprite = Sprite(go, HazardPictures.Cached(engine, "hazard/barrel", () => HazardPictures.Barrel("hazard/barrel")), HazardOrder);
         var area = go.AddComponent(new BoxCollider2D { size = new Vector2(1.8f, 2.3f), isTrigger = true });
-        var blastObj = new GameObject("Blast", go.transform) { tag = "Trap", layer = Layers.Hazard };
+        var blastObj = new GameObject("Blast", go.transform) { tag = Tags.Trap, layer = Layers.Hazard };
         blastObj.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         blastObj.AddComponent<CircleCollider2D>().radius = BarrelBlastRadius;
         var blast = blastObj.AddComponent(new Explotion
         {
-            dame = BarrelDame,
+            dame = BarrelDamage,
             needCheck = true,
             explotionEffect = HazardEffects.Explosion(go.transform, BarrelBlastRadius),
             explotionSound = engine?.GetService<SoundBank>()?.explosion,
@@ -123,7 +123,7 @@ public static class HazardBuilders
     /// </summary>
     public static Template Tnt(Engine? engine) => new("TNT", () =>
     {
-        var go = new GameObject("TNT") { tag = "Trap", layer = Layers.Hazard };
+        var go = new GameObject("TNT") { tag = Tags.Trap, layer = Layers.Hazard };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = 1f;
@@ -143,7 +143,7 @@ public static class HazardBuilders
             _collider2D = blast,
             duration = TntFuse,
             explotion = engine?.GetService<SoundBank>()?.explosion,
-            dame = TntDame,
+            dame = TntDamage,
         });
         go.AddComponent(new FuseBlink { charge = tnt, flash = flash, body = body });
         return go;
@@ -181,7 +181,7 @@ public static class HazardBuilders
     /// <summary>The switchable airflow: a trigger <paramref name="size"/> (across × along) reaching out along <paramref name="blow"/>.</summary>
     private static GameObject FanArea(Engine? engine, Transform unit, Vector2 size, Vector2 blow, float strength)
     {
-        var fan = new GameObject("Fan", unit) { tag = "Untagged", layer = Layers.Hazard };
+        var fan = new GameObject("Fan", unit) { tag = Tags.Untagged, layer = Layers.Hazard };
         var d = Vector2.Normalize(blow);
         float deg = MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X));
         HazardEffects.Wind(fan.transform, size, deg); // first child: the airflow the controller plays
@@ -203,7 +203,7 @@ public static class HazardBuilders
     public static UnstablePlatf BreakingLedge(Engine? engine, Transform arena, ArenaTheme theme, float x, float top, float width)
     {
         var size = new Vector2(width, ArenaMetrics.Platform);
-        var go = new GameObject("Breaking ledge", arena) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject("Breaking ledge", arena) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.localPosition = new Vector2(x, top - size.Y * 0.5f);
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = 8f;
@@ -221,7 +221,7 @@ public static class HazardBuilders
     public static ScaleTrap GrowingPlate(Engine? engine, Transform arena, float x, float top, float width, float grow)
     {
         var size = new Vector2(width, ArenaMetrics.Platform);
-        var go = new GameObject("Growing plate", arena) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject("Growing plate", arena) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.localPosition = new Vector2(x, top - size.Y * 0.5f);
         Sprite(go, HazardPictures.Cached(engine, $"hazard/grow{width}", () => HazardPictures.GrowPlate($"hazard/grow{width}", size)), ArenaMetrics.SlabOrder + 1);
         go.AddComponent<BoxCollider2D>().size = size;
@@ -235,7 +235,7 @@ public static class HazardBuilders
         var go = Hazard("Fire", arena, from);
         Sprite(go, HazardPictures.Cached(engine, "hazard/flame", () => HazardPictures.Flame("hazard/flame", FireRadius)), HazardOrder + 2);
         go.AddComponent<CircleCollider2D>().radius = FireRadius;
-        go.AddComponent(new Trap { dame = FireDame });
+        go.AddComponent(new Trap { dame = FireDamage });
         HazardEffects.Fire(go.transform, FireRadius);
         return go.AddComponent(new TweenPosition { from = from, to = to, duration = seconds, style = TweenStyle.PingPong, ease = EaseType.EaseInOut, ignoreTimeScale = false });
     }
@@ -244,7 +244,7 @@ public static class HazardBuilders
     public static TweenPosition Lift(Engine? engine, Transform arena, float x, float lowTop, float highTop, float width, float seconds)
     {
         var size = new Vector2(width, 2f);
-        var go = new GameObject("Lift", arena) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject("Lift", arena) { tag = Tags.Wall, layer = Layers.Ground };
         var low = new Vector2(x, lowTop - size.Y * 0.5f);
         go.transform.localPosition = low;
         Sprite(go, HazardPictures.Cached(engine, $"hazard/lift{width}", () => HazardPictures.Lift($"hazard/lift{width}", size)), ArenaMetrics.SlabOrder + 1);
@@ -264,7 +264,7 @@ public static class HazardBuilders
 
     private static GameObject Hazard(string name, Transform arena, Vector2 at)
     {
-        var go = new GameObject(name, arena) { tag = "Trap", layer = Layers.Hazard };
+        var go = new GameObject(name, arena) { tag = Tags.Trap, layer = Layers.Hazard };
         go.transform.localPosition = at;
         return go;
     }

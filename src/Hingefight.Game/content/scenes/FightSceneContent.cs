@@ -36,7 +36,7 @@ internal static class FightSceneContent
         var store = engine.Store;
         var (c1, s1) = FighterLook(store.GetInt(StaticString.Player1Color, 0));
         var (c2, s2) = FighterLook(store.GetInt(StaticString.Player2Color, 1));
-        return (FighterTemplate.Create(new FighterOptions { tag = "Player1", color = c1, skin = s1, name = "Fighter1" }),
-            FighterTemplate.Create(new FighterOptions { tag = "Player2", color = c2, skin = s2, name = "Fighter2" }));
+        return (FighterTemplate.Create(new FighterOptions { tag = Tags.Player1, color = c1, skin = s1, name = "Fighter1" }),
+            FighterTemplate.Create(new FighterOptions { tag = Tags.Player2, color = c2, skin = s2, name = "Fighter2" }));
     }
 }

@@ -40,13 +40,13 @@ internal static class FightSceneSurvival
     [
         FighterTemplate.Create(new FighterOptions
         {
-            tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Brawler",
-            maxHealth = MinionHealth, stickLength = 2.2f, stickDame = 6f, colorChoices = colours,
+            tag = Tags.Untagged, isMinion = true, isPlayer = false, name = "Minion Brawler",
+            maxHealth = MinionHealth, stickLength = 2.2f, stickDamage = 6f, colorChoices = colours,
         }),
         FighterTemplate.Create(new FighterOptions
         {
-            tag = "Untagged", isMinion = true, isPlayer = false, name = "Minion Lancer",
-            maxHealth = MinionHealth, stickLength = 3.8f, stickDame = 5f, colorChoices = colours,
+            tag = Tags.Untagged, isMinion = true, isPlayer = false, name = "Minion Lancer",
+            maxHealth = MinionHealth, stickLength = 3.8f, stickDamage = 5f, colorChoices = colours,
         }),
     ];
     }
@@ -54,8 +54,8 @@ internal static class FightSceneSurvival
     /// <summary>The boss: dark, always the same colour, with a long heavy rod.</summary>
     public static Template BossTemplate() => FighterTemplate.Create(new FighterOptions
     {
-        tag = "Untagged", isMinion = true, isBoss = true, isPlayer = false, name = "Survival Boss",
-        color = Palette.Black, maxHealth = BossHealth, stickLength = 4.4f, stickDame = 12f,
+        tag = Tags.Untagged, isMinion = true, isBoss = true, isPlayer = false, name = "Survival Boss",
+        color = Palette.Black, maxHealth = BossHealth, stickLength = 4.4f, stickDamage = 12f,
     });
 
     /// <summary>The controller and its top-bar figures, under the canvas (inactive).</summary>
@@ -97,9 +97,9 @@ internal static class FightSceneSurvival
         ctl.countKillText = Stat(1, "KILLS", Palette.Danger);
         var score = Stat(2, "SCORE", Palette.Gold);
 
-        var banner = Rect("ArrivalBanner", root.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(1100f, 130f));
+        var banner = Rect("ArrivalBanner", root.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 305f), new Vector2(900f, 120f));
         Fill(banner, new Color(16, 20, 30, 190), 20f);
-        var bannerText = Label(Stretch("Text", banner.transform), "", 72f, Palette.Primary, bold: true);
+        var bannerText = Label(Stretch("Text", banner.transform), "", 64f, Palette.Primary, bold: true);
         bannerText.outlineWidth = 5f;
         var group = banner.AddComponent<CanvasGroup>();
         banner.SetActive(false);

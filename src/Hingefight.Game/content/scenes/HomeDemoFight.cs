@@ -68,7 +68,7 @@ internal static class HomeDemoFight
         var bg = new GameObject("Backdrop", arena.transform).AddComponent<SpriteRenderer>();
         bg.sortingOrder = ArenaMetrics.SkyOrder;
         bg.size = ArenaThumbnails.ViewSize * BackdropScale;
-        var groundObj = new GameObject("Ground", arena.transform) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var groundObj = new GameObject("Ground", arena.transform) { tag = Tags.Wall, layer = Layers.Ground };
         groundObj.transform.localPosition = new Vector2(0f, -GroundDepth * 0.5f);
         groundObj.AddComponent<BoxCollider2D>().size = new Vector2(GroundWidth, GroundDepth);
         var ground = groundObj.AddComponent<SpriteRenderer>();
@@ -85,8 +85,8 @@ internal static class HomeDemoFight
         arena.AddComponent(new DemoFightRandom { ground = ground, bg = bg, listSprite = backdrops, listBG = grounds, weather = weather.transform });
         scene.Add(arena);
 
-        var red = Fighter(scene, new FighterOptions { tag = "Player1", isPlayer = false, color = Palette.Red, name = "DemoFighter1" }, -5f);
-        var blue = Fighter(scene, new FighterOptions { tag = "Player2", isPlayer = false, color = Palette.Blue, name = "DemoFighter2" }, 5f);
+        var red = Fighter(scene, new FighterOptions { tag = Tags.Player1, isPlayer = false, color = Palette.Red, name = "DemoFighter1" }, -5f);
+        var blue = Fighter(scene, new FighterOptions { tag = Tags.Player2, isPlayer = false, color = Palette.Blue, name = "DemoFighter2" }, 5f);
         // The first fighter looked for its opponent before the second existed.
         if (red.enemy == null) red.enemy = blue.gameObject;
     }
@@ -101,7 +101,7 @@ internal static class HomeDemoFight
 
     private static void Wall(Transform parent, string name, float x)
     {
-        var go = new GameObject(name, parent) { tag = ArenaBuilder.WallTag, layer = Layers.Ground };
+        var go = new GameObject(name, parent) { tag = Tags.Wall, layer = Layers.Ground };
         go.transform.localPosition = new Vector2(x + MathF.Sign(x), 10f);
         go.AddComponent<BoxCollider2D>().size = new Vector2(2f, 40f);
     }

@@ -172,7 +172,7 @@ internal static class HomeShop
 
     private static void BuyCard(Transform rows, ShopController shop, bool weapon, ShopCatalogue.Offer offer)
     {
-        var (card, pic) = Card(rows, (weapon ? "Weapon" : "Skin") + offer.item, ItemPicture(weapon, offer.item), ItemName(weapon, offer.item));
+        var (card, pic) = Card(rows, weapon ? $"Weapon{offer.item}" : $"Skin{offer.item}", ItemPicture(weapon, offer.item), ItemName(weapon, offer.item));
         var rt = Node(card.transform, "BuyButton", Bottom, new Vector2(0f, 20f), new Vector2(230f, ButtonHeight));
         var button = MenuKit.Button(rt, "", ButtonStyle.Primary);
         var face = rt.transform.Find("Face")!;

@@ -9,9 +9,6 @@ namespace Hingefight.Game.Content.Scenes;
 /// </summary>
 internal static class ShopCatalogue
 {
-    /// <summary>The one place the shop learns how many weapons exist.</summary>
-    public static int BuiltWeapons => Weapons.WeaponCatalogue.HighestNumber;
-
     public static bool IsBuilt(int weapon) => Weapons.WeaponCatalogue.IsAvailable(weapon);
 
     /// <summary>Weapons a new game owns (besides the chooser's random entry, flag 0): those the catalogue marks owned at start.</summary>

@@ -29,6 +29,5 @@ internal static class WeaponColors
     public static readonly Color SawOrange = Palette.Orange;
     public static readonly Color Plastic = ColorMath.Hex("#3A3F47");
     public static readonly Color PlasticFace = ColorMath.Hex("#4A515C");
-    public static readonly Color LifeGreen = Palette.Green;
     public static readonly Color LifeRed = Palette.Red;
 }

@@ -39,8 +39,6 @@ internal readonly struct WeaponPen
         return new Vector2(_cos * v.X - _sin * v.Y, _sin * v.X + _cos * v.Y) + Offset;
     }
 
-    public Vector2 P(float x, float y) => P(new Vector2(x, y));
-
     public WeaponPen Rect(Vector2 center, Vector2 size, Color color, float corner = 0f, float rotation = 0f)
     {
         Picture.AddRect(P(center), size * Scale, color, corner * Scale, rotation + Turn);

@@ -9,8 +9,6 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 internal readonly struct WeaponPictureSet(PictureLibrary library)
 {
-    public PictureLibrary Library => library;
-
     /// <summary>A drawing in world units, grip at the origin, length along +y.</summary>
     public void Add(string name, Action<WeaponPen> draw, bool outline = true)
     {

@@ -60,7 +60,7 @@ public static class WeaponShowcaseScene
         look.color = Palette.Red;
         look.sortingOrder = WeaponEffects.WeaponOrder - 2;
         wielder.corpRigid = pegBody;
-        var slot = WeaponSlotFactory.Build(number, new WeaponMount(pegBody, wielder, Layers.Fighter1Weapon, "Player1", Vector2.UnitY));
+        var slot = WeaponSlotFactory.Build(number, new WeaponMount(pegBody, wielder, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitY));
         slot.transform.SetParent(root.transform, true);
         slot.SetActive(true);
         scene.Add(root);

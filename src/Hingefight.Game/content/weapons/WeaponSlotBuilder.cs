@@ -15,8 +15,6 @@ namespace Hingefight.Game.Content.Weapons;
 /// </summary>
 internal static class WeaponSlotBuilder
 {
-    public const string WeaponTag = "Weapon";
-
     /// <summary>Spin damping of a weapon body, so a released swing settles instead of whirling.</summary>
     public const float AngularDamping = 2f;
 
@@ -27,7 +25,7 @@ internal static class WeaponSlotBuilder
     /// </summary>
     public static GameObject Slot(string name, WeaponMount mount, float mass, Vector2? lengthAxis = null, bool weld = true)
     {
-        var slot = new GameObject(name) { tag = WeaponTag, layer = mount.weaponLayer };
+        var slot = new GameObject(name) { tag = Tags.Weapon, layer = mount.weaponLayer };
         slot.SetActive(false);
         var d = mount.HoldDirection;
         var axis = lengthAxis ?? Vector2.UnitY;
@@ -65,7 +63,7 @@ internal static class WeaponSlotBuilder
     /// <summary>A child part of the weapon that carries colliders of its own (a blade that grows or swaps).</summary>
     public static GameObject Part(GameObject parent, string name, Vector2 localPosition, WeaponMount mount, bool active = true)
     {
-        var part = new GameObject(name, parent.transform) { tag = WeaponTag, layer = mount.weaponLayer };
+        var part = new GameObject(name, parent.transform) { tag = Tags.Weapon, layer = mount.weaponLayer };
         part.transform.localPosition = localPosition;
         part.SetActive(active);
         return part;

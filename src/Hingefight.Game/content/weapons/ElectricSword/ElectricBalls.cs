@@ -19,7 +19,7 @@ internal static class ElectricBalls
     /// <summary>A template of the ball with the picture <paramref name="look"/> and the glow and spark tones given.</summary>
     public static Template Template(string name, string look, Color glow, Color spark, int layer, float speed, float lifeDuration) => new(name, () =>
     {
-        var go = new GameObject(name) { tag = "Bullet", layer = layer };
+        var go = new GameObject(name) { tag = Tags.Bullet, layer = layer };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

@@ -12,7 +12,7 @@ internal static class ElectricSwordSlot
     public const string InHand = "weapon.electricsword";
     public const string BallLook = "weapon.electricsword.ball";
 
-    public const float BallDame = 6f;
+    public const float BallDamage = 6f;
     public const float BallSpeed = 18f;
     public const float BallLife = 2f;
 
@@ -38,9 +38,9 @@ internal static class ElectricSwordSlot
     {
         var slot = Slot("ElectricSword", mount, t.Mass);
         var w = Weapon<WeaponElectricSword>(slot, mount, t, sound);
-        w.dameElectricBall = BallDame;
+        w.dameElectricBall = BallDamage;
         w._electricBall = ElectricBalls.Template("ElectricBall", BallLook, ElectricSwordDrawing.Glow, ElectricSwordDrawing.Deep,
-            Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion), BallSpeed, BallLife);
+            ShotHome.LayerFor(mount), BallSpeed, BallLife);
         Picture(slot, InHand);
         float b = ElectricSwordDrawing.BladeBase, tip = ElectricSwordDrawing.Tip;
         Polygon(slot, new(-0.24f, b), new(0.24f, b), new(0.24f, tip - 0.7f), new(0, tip), new(-0.24f, tip - 0.7f));

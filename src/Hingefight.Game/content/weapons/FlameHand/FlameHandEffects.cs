@@ -17,7 +17,7 @@ internal static class FlameHandEffects
 {
     public static GameObject Flame(string name, float radius, int layer, float dame)
     {
-        var go = new GameObject(name) { tag = WeaponSlotBuilder.WeaponTag, layer = layer };
+        var go = new GameObject(name) { tag = Tags.Weapon, layer = layer };
         var look = go.AddComponent<SpriteRenderer>();
         look.spriteName = FlameHandSlot.FlameLook + radius.ToString(System.Globalization.CultureInfo.InvariantCulture);
         look.sortingOrder = WeaponEffects.OverWeapon;

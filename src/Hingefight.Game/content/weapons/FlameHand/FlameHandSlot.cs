@@ -18,7 +18,7 @@ internal static class FlameHandSlot
     public const string FlameLook = "weapon.flamehand.flame";
 
     public const float BurnSeconds = 4f;
-    public const float FlameDame = 9f;
+    public const float FlameDamage = 9f;
 
     /// <summary>The flames: where each burns round the grip (local units) and how big it is.</summary>
     private static readonly (Vector2 at, float radius)[] Flames =
@@ -60,7 +60,7 @@ internal static class FlameHandSlot
         for (int i = 0; i < Flames.Length; i++)
         {
             var (at, r) = Flames[i];
-            flames[i] = Effect(slot, FlameHandEffects.Flame($"Flame {i}", r, mount.weaponLayer, FlameDame), at);
+            flames[i] = Effect(slot, FlameHandEffects.Flame($"Flame {i}", r, mount.weaponLayer, FlameDamage), at);
         }
         w.flammes = flames;
         return slot;

@@ -20,7 +20,7 @@ internal static class FlameShieldEffects
 
     public static FlammeShield Ring(float radius, int layer, float dame, float duration)
     {
-        var go = new GameObject("FlameRing") { tag = WeaponSlotBuilder.WeaponTag, layer = layer };
+        var go = new GameObject("FlameRing") { tag = Tags.Weapon, layer = layer };
         var coll = go.AddComponent(new CircleCollider2D { radius = radius, isTrigger = true, density = 0f });
         coll.enabled = false;
 

@@ -22,7 +22,7 @@ internal static class FlameShieldSlot
     public const float RingRadius = 3f;
     public const float RingSeconds = 4f;
     public const float RingCooldown = 7f;
-    public const float RingDame = 10f;
+    public const float RingDamage = 10f;
     public const float MaxDistance = 13f;
     /// <summary>Impulse of the throw and of the way home: about 35 units a second for the shield's mass.</summary>
     public const float ThrowImpulse = 21f;
@@ -60,7 +60,7 @@ internal static class FlameShieldSlot
         Picture(slot, InHand);
         Circle(slot, D.Centre, D.Radius);
         Box(slot, new Vector2(0f, 0.05f), new Vector2(0.3f, 0.5f));
-        w.flammeShield = Effect(slot, FlameShieldEffects.Ring(RingRadius, mount.weaponLayer, RingDame, RingSeconds), D.Centre);
+        w.flammeShield = Effect(slot, FlameShieldEffects.Ring(RingRadius, mount.weaponLayer, RingDamage, RingSeconds), D.Centre);
         slot.AddComponent(new ThrownFlight { weapon = w, body = w.rg });
         return slot;
     }

@@ -20,7 +20,7 @@ internal static class GauntletSlot
     public const float SkillDuration = 5f;
     public const float FireTime = 1f;
     public const int Meteors = 3;
-    public const float MeteorDame = 15f;
+    public const float MeteorDamage = 15f;
     public const float MeteorRadius = 0.9f;
     /// <summary>Meteors fall faster than a fighter, so the 40-unit drop takes about a second.</summary>
     public const float MeteorGravity = 2.5f;
@@ -70,7 +70,7 @@ internal static class GauntletSlot
     /// <summary>A meteor on the wielder's projectile layer (it never strikes its own side's weapon), tagged "Bullet" so it sets off explosive traps.</summary>
     private static Template MeteorTemplate(int layer) => new("Meteor", () =>
     {
-        var m = new GameObject("Meteor") { tag = "Bullet", layer = layer };
+        var m = new GameObject("Meteor") { tag = Tags.Bullet, layer = layer };
         m.SetActive(false);
         var body = m.AddComponent<Rigidbody2D>();
         body.gravityScale = MeteorGravity;
@@ -79,7 +79,7 @@ internal static class GauntletSlot
         m.AddComponent<CircleCollider2D>().radius = MeteorRadius * 0.9f;
         Picture(m, MeteorLook, WeaponEffects.OverWeapon);
         Effect(m, GauntletEffects.Trail(MeteorRadius));
-        m.AddComponent(new Meteore { dame = MeteorDame });
+        m.AddComponent(new Meteore { dame = MeteorDamage });
         return m;
     });
 }

@@ -8,16 +8,17 @@ using static Hingefight.Game.Content.Weapons.WeaponEffects;
 namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
-/// The hammer's lightning bolts, built inactive: a still body on the wielder's projectile layer (it never touches
+/// The hammer's lightning bolts, built inactive under the top of the wielder's tree (the swinging hand never drags
+/// them): a still body on the wielder's projectile layer (it never touches
 /// its own fighter) whose jagged bright line lies along its x axis, crackling with sparks while it is shown.
 /// </summary>
 internal static class HammerBolts
 {
     public const float Thickness = 1f;
 
-    public static LighningThunder Bolt(string name, int layer)
+    public static LighningThunder Bolt(string name, int layer, Transform parent)
     {
-        var go = new GameObject(name) { layer = layer };
+        var go = new GameObject(name, parent) { layer = layer };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;

@@ -43,11 +43,10 @@ internal static class HammerSlot
         Picture(slot, InHand);
         Box(slot, HammerDrawing.Head, HammerDrawing.HeadSize);
         Box(slot, new Vector2(0, 1f), new Vector2(0.34f, 3.4f));
-        int layer = Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion);
+        int layer = ShotHome.LayerFor(mount);
         var bolts = new LighningThunder[3];
-        for (int i = 0; i < bolts.Length; i++) bolts[i] = HammerBolts.Bolt($"Bolt {i}", layer);
+        for (int i = 0; i < bolts.Length; i++) bolts[i] = HammerBolts.Bolt($"Bolt {i}", layer, ShotHome.NodeFor(mount));
         w._lighningThunder = bolts;
-        slot.AddComponent(new SkillObjectsOutOfHand { objects = bolts.Select(b => b.gameObject).ToArray() });
         return slot;
     }
 }

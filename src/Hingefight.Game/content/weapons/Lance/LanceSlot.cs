@@ -20,7 +20,7 @@ internal static class LanceSlot
     public const float DeltaAnchor = 1.6f;
     /// <summary>Speed of the grip along the shaft, units per second.</summary>
     public const float StrokeSpeed = 14f;
-    public const float BonusDameSkill = 1.5f;
+    public const float BonusDamageSkill = 1.5f;
     /// <summary>Density of the butt cap against the shaft's 1: enough to bring the balance point close to the hand.</summary>
     public const float ButtDensity = 20f;
     /// <summary>Hit sparks that can show at once.</summary>
@@ -59,7 +59,7 @@ internal static class LanceSlot
         w._lanceHinge = hinge;
         w.deltaAnchorY = DeltaAnchor;
         w.speed = StrokeSpeed;
-        w.bonusDameSkill = BonusDameSkill;
+        w.bonusDameSkill = BonusDamageSkill;
         Picture(slot, InHand);
         float length = LanceDrawing.PointBase - LanceDrawing.Butt;
         Box(slot, SkillHome.Across(new Vector2(0, (LanceDrawing.Butt + LanceDrawing.PointBase) * 0.5f)), new(length, 0.26f));

@@ -1,7 +1,6 @@
 using Hingefight.Game.Weapons;
 using Hingefight.Platform;
 using Hingefight.Platform.Audio;
-using Hingefight.Platform.Physics;
 using Microsoft.Xna.Framework;
 using static Hingefight.Game.Content.Weapons.WeaponSlotBuilder;
 
@@ -9,7 +8,7 @@ namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
 /// Weapon 17, the mace: an iron ball crowned with spikes; its skill shoots the crown along the aim as one
-/// projectile (its own damage, <see cref="SpikesDame"/>). The mace stays bare until the cooldown ends.
+/// projectile (its own damage, <see cref="SpikesDamage"/>). The mace stays bare until the cooldown ends.
 /// </summary>
 internal static class MaceSlot
 {
@@ -17,7 +16,7 @@ internal static class MaceSlot
     public const string BareLook = "weapon.mace.bare";
     public const string SpikesLook = "weapon.mace.spikes";
 
-    public const float SpikesDame = 16f;
+    public const float SpikesDamage = 16f;
     public const float SpikesSpeed = 24f;
     public const float SpikesLife = 1.5f;
 
@@ -54,23 +53,23 @@ internal static class MaceSlot
         w.deltaX = -PictureShift;
         Circle(slot, MaceDrawing.Head, MaceDrawing.HeadRadius + 0.2f);
         Box(slot, new Vector2(0, 0.8f), new Vector2(0.36f, 3.1f));
-        var spikes = Spikes(Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion));
+        var spikes = Spikes(ShotHome.LayerFor(mount), ShotHome.NodeFor(mount));
         w.spikes = spikes;
-        slot.AddComponent(new SkillObjectsOutOfHand { objects = [spikes.gameObject] });
         return slot;
     }
 
-    /// <summary>The flying spikes: one straight-flying projectile on the wielder's projectile layer, tagged "Bullet".</summary>
-    private static Arrow Spikes(int layer)
+    /// <summary>
+    /// The flying spikes: one of the game's straight-flying shots (tagged "Bullet", on the wielder's projectile layer,
+    /// under the top of the wielder's tree), its crown spinning as it flies and leaving a grey trail.
+    /// </summary>
+    private static Arrow Spikes(int layer, Transform parent)
     {
-        var go = new GameObject("Spikes") { tag = "Bullet", layer = layer };
-        go.SetActive(false);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
-        body.mass = 0.3f;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        var shape = Circle(go, Vector2.Zero, MaceDrawing.HeadRadius * 0.75f + MaceDrawing.SpikeLength * 0.6f);
-        var look = Picture(go, SpikesLook, WeaponEffects.OverWeapon);
-        return go.AddComponent(new Arrow { rg = body, speed = SpikesSpeed, dame = SpikesDame, lifeDuration = SpikesLife, thisSprite = look, thisColl = shape });
+        var spec = new ShotSpec("Spikes", SpikesLook, MaceDrawing.HeadRadius * 0.75f + MaceDrawing.SpikeLength * 0.6f, SpikesSpeed, SpikesDamage, SpikesLife)
+        {
+            Spin = -900f,
+            TrailColor = WeaponColors.MetalEdge,
+            TrailSize = 0.3f,
+        };
+        return Shots.Build(spec, layer, parent).GetComponent<Arrow>()!;
     }
 }

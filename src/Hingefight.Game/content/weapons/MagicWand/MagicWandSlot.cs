@@ -9,7 +9,7 @@ namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
 /// Weapon 15, the magic wand: a slim wand with a violet star; its skill fires a fan of three violet electric balls
-/// with one crackle, and its touch poisons (<see cref="PoisonTicks"/> ticks of <see cref="PoisonDame"/>, one a
+/// with one crackle, and its touch poisons (<see cref="PoisonTicks"/> ticks of <see cref="PoisonDamage"/>, one a
 /// second), then needs <see cref="PoisonCountdown"/> seconds before it poisons again.
 /// </summary>
 internal static class MagicWandSlot
@@ -17,10 +17,10 @@ internal static class MagicWandSlot
     public const string InHand = "weapon.magicwand";
     public const string BallLook = "weapon.magicwand.ball";
 
-    public const float BallDame = 6f;
+    public const float BallDamage = 6f;
     public const float BallSpeed = 16f;
     public const float BallLife = 2.2f;
-    public const float PoisonDame = 4f;
+    public const float PoisonDamage = 4f;
     public const float PoisonTicks = 4f;
     public const float PoisonCountdown = 6f;
 
@@ -46,12 +46,12 @@ internal static class MagicWandSlot
     {
         var slot = Slot("MagicWand", mount, t.Mass);
         var w = Weapon<WeaponMagicWand>(slot, mount, t, sound);
-        w.dameElectricBall = BallDame;
-        w.damePosion = PoisonDame;
+        w.dameElectricBall = BallDamage;
+        w.damePosion = PoisonDamage;
         w.posionDuration = PoisonTicks;
         w.posionCoundown = PoisonCountdown;
         w._electricBall = ElectricBalls.Template("MagicBall", BallLook, C.Magic, C.MagicDeep,
-            Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion), BallSpeed, BallLife);
+            ShotHome.LayerFor(mount), BallSpeed, BallLife);
         Picture(slot, InHand);
         Box(slot, new Vector2(0, 0.9f), new Vector2(0.3f, 3.2f));
         Circle(slot, MagicWandDrawing.Star, MagicWandDrawing.StarRadius * 0.8f);

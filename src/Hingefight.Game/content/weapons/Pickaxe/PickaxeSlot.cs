@@ -14,7 +14,7 @@ internal static class PickaxeSlot
 {
     public const string InHand = "weapon.pickaxe";
 
-    public const float ChargeDame = 22f;
+    public const float ChargeDamage = 22f;
 
     public static readonly WeaponDefinition Definition = new()
     {
@@ -37,7 +37,7 @@ internal static class PickaxeSlot
     {
         var slot = Slot("Pickaxe", mount, t.Mass);
         var w = Weapon<WeaponPioche>(slot, mount, t, sound);
-        w.TNTdame = ChargeDame;
+        w.TNTdame = ChargeDamage;
         Picture(slot, InHand);
         float h = PickaxeDrawing.Head;
         Polygon(slot, new(-1.95f, h - 0.45f), new(-0.3f, h - 0.3f), new(-0.3f, h + 0.3f), new(-1.2f, h + 0.12f));

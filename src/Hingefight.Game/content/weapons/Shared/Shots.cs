@@ -26,7 +26,7 @@ internal sealed record ShotSpec(string Name, string Picture, float Radius, float
 /// </summary>
 internal static class Shots
 {
-    public const string Tag = "Bullet";
+    public const string Tag = Tags.Bullet;
     public const float Mass = 0.05f;
     private const int TrailParticles = 24;
 

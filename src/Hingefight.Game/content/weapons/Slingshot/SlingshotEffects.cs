@@ -142,7 +142,7 @@ internal sealed class VenomShot : Component
     {
         if (!Charged || bullet == null) return;
         var part = collision.gameObject;
-        if (!part.CompareTag("Body") || part.GetComponent<Body>() == null) return;
+        if (!part.CompareTag(Tags.Body) || part.GetComponent<Body>() == null) return;
         var poisoned = bullet._slingshot!.GetComponent<SlingshotCharge>()?.poisoned;
         poisoned?.Show(part.transform, bullet.delayDealDame + PoisonBubbles.Linger);
     }

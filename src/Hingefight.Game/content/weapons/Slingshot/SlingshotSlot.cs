@@ -11,7 +11,7 @@ namespace Hingefight.Game.Content.Weapons;
 /// <summary>
 /// Weapon 30, the slingshot: a wooden fork that fires rubber bullets along the aim every <see cref="ShotDelay"/>
 /// seconds while the hand stick is held. Its power is passive: while its pouch glows green, the next bullet to strike
-/// a fighter also poisons it (<see cref="PoisonDame"/> more, <see cref="PoisonDelay"/> seconds later), and the charge
+/// a fighter also poisons it (<see cref="PoisonDamage"/> more, <see cref="PoisonDelay"/> seconds later), and the charge
 /// comes back <see cref="ChargeSeconds"/> seconds after it was used.
 /// </summary>
 internal static class SlingshotSlot
@@ -24,7 +24,7 @@ internal static class SlingshotSlot
     /// <summary>Longer than twice the fighter's 0.4 s invulnerability, so steady fire leaves a gap for the poison.</summary>
     public const float ShotDelay = 1.1f;
     public const float ChargeSeconds = 5f;
-    public const float PoisonDame = 14f;
+    public const float PoisonDamage = 14f;
     /// <summary>
     /// The poison lands after the invulnerability its own bullet's hit opened and before the next bullet of steady
     /// fire strikes, so it is not swallowed by either window.
@@ -83,7 +83,7 @@ internal static class SlingshotSlot
     /// </summary>
     private static Template BulletTemplate(int layer) => new("RubberBullet", () =>
     {
-        var go = new GameObject("RubberBullet") { tag = "Bullet", layer = layer };
+        var go = new GameObject("RubberBullet") { tag = Tags.Bullet, layer = layer };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = BulletGravity;
@@ -98,7 +98,7 @@ internal static class SlingshotSlot
             rg = body,
             speed = BulletSpeed,
             lifeDuration = BulletLife,
-            skillDame = PoisonDame,
+            skillDame = PoisonDamage,
             delayDealDame = PoisonDelay,
         });
         venom.bullet = bullet;

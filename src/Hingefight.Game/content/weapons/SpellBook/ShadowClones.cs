@@ -11,7 +11,7 @@ namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
 /// The spell book's shadow clones and its casting burst. A clone is a dark fighter silhouette at low opacity
-/// trailing violet smoke, a trigger on the wielder's projectile layer (it never touches its own fighter) that
+/// trailing violet smoke, under the top of the wielder's tree, a trigger on the wielder's projectile layer (it never touches its own fighter) that
 /// flies at the opponent and vanishes on its first body contact; one that misses fades out after
 /// <see cref="SpellBookSlot.CloneSeconds"/>.
 /// </summary>
@@ -19,9 +19,9 @@ internal static class ShadowClones
 {
     public const float Opacity = 0.55f;
 
-    public static ShadowClone Clone(string name, int layer, float speed)
+    public static ShadowClone Clone(string name, int layer, float speed, Transform parent)
     {
-        var go = new GameObject(name) { layer = layer };
+        var go = new GameObject(name, parent) { layer = layer };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

@@ -51,15 +51,12 @@ internal static class SpellBookSlot
         Picture(slot, InHand);
         Box(slot, SpellBookDrawing.Centre, SpellBookDrawing.Size);
         w.effect = Effect(slot, ShadowClones.Cast(), SpellBookDrawing.Centre);
-        int layer = Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion);
-        w.shadowCloneLeft = ShadowClones.Clone("ShadowCloneLeft", layer, CloneSpeed);
-        w.shadowCloneRight = ShadowClones.Clone("ShadowCloneRight", layer, CloneSpeed);
-        w.shadowCloneLeft1 = ShadowClones.Clone("ShadowCloneLeft1", layer, CloneSpeed);
-        w.shadowCloneRight1 = ShadowClones.Clone("ShadowCloneRight1", layer, CloneSpeed);
-        slot.AddComponent(new SkillObjectsOutOfHand
-        {
-            objects = [w.shadowCloneLeft.gameObject, w.shadowCloneRight.gameObject, w.shadowCloneLeft1.gameObject, w.shadowCloneRight1.gameObject],
-        });
+        int layer = ShotHome.LayerFor(mount);
+        var home = ShotHome.NodeFor(mount);
+        w.shadowCloneLeft = ShadowClones.Clone("ShadowCloneLeft", layer, CloneSpeed, home);
+        w.shadowCloneRight = ShadowClones.Clone("ShadowCloneRight", layer, CloneSpeed, home);
+        w.shadowCloneLeft1 = ShadowClones.Clone("ShadowCloneLeft1", layer, CloneSpeed, home);
+        w.shadowCloneRight1 = ShadowClones.Clone("ShadowCloneRight1", layer, CloneSpeed, home);
         return slot;
     }
 }
