@@ -7,7 +7,7 @@ using static Hingefight.Game.Content.Weapons.WeaponSlotBuilder;
 
 namespace Hingefight.Game.Content.Weapons;
 
-/// <summary>Weapon 25, the bow: looses an arrow every half second while the hand stick is held; its skill makes the archer invisible for three seconds.</summary>
+/// <summary>Weapon 25, the bow: looses an arrow every <see cref="DelayShoot"/> seconds while the hand stick is held; its skill makes the archer invisible for three seconds.</summary>
 internal static class BowSlot
 {
     public const string InHand = "weapon.bow";
