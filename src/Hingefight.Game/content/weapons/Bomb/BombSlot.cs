@@ -7,7 +7,7 @@ using static Hingefight.Game.Content.Weapons.WeaponSlotBuilder;
 namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
-/// Weapon 26, the bomb: a black bomb held in the hand, lobbed along the aim every second while the hand stick is
+/// Weapon 26, the bomb: a black bomb held in the hand, lobbed along the aim every <see cref="DelayShoot"/> seconds while the hand stick is
 /// held (the held bomb greys until the next is ready); its skill throws a fan of five bombs upward.
 /// </summary>
 internal static class BombSlot

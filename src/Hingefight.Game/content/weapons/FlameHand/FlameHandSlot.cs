@@ -32,7 +32,7 @@ internal static class FlameHandSlot
     {
         Number = 22,
         Name = "Flame Hand",
-        Template = new(Dame: 10f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 900f, Mass: 0.5f),
+        Template = new(Dame: 11f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 900f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,
