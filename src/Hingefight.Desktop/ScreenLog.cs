@@ -8,7 +8,7 @@ namespace Hingefight.Desktop;
 /// <summary>
 /// Writes one log line each time the player's screen changes: the scene, and within it the page or panel that
 /// holds the screen ("Screen: HomeScene / Shop", "Screen: RepairFight / Loadout", "Screen: Fight / Result: Player 2
-/// Win"; a full-window ad over any of them is "Advertisement"). The lines are landmarks for whoever reads the log, the window walk of the CI included. Checked at the
+/// Win", "Screen: Fight / Revive offer", "Screen: Fight / Survival result"; a full-window ad over any of them is "Advertisement"). The lines are landmarks for whoever reads the log, the window walk of the CI included. Checked at the
 /// end of each frame from a few fields; nothing is allocated until the screen changes.
 /// </summary>
 public sealed class ScreenLog
@@ -42,7 +42,7 @@ public sealed class ScreenLog
     }
 
     private const int Other = 0, Home = 1, Shop = 2, Missions = 3, Settings = 4, ModeSelection = 5, Loadout = 6,
-        SurvivalLoadout = 7, Fighting = 8, Result = 9, Paused = 10, Advertisement = 11;
+        SurvivalLoadout = 7, Fighting = 8, Result = 9, Paused = 10, Advertisement = 11, ReviveOffer = 12, SurvivalResult = 13;
 
     private int State()
     {
@@ -66,6 +66,11 @@ public sealed class ScreenLog
         }
         if (_fight is { IsAlive: true } f)
         {
+            if (f.survivalController is { activeInHierarchy: true } && SurvivalController.Instance is { } s)
+            {
+                if (s.resultSurvivalPanel is { } result && result.gameObject.activeInHierarchy) return SurvivalResult;
+                if (s.watchVideoPanel is { activeInHierarchy: true }) return ReviveOffer;
+            }
             if (!f.isFirstTime) return Result;
             if (f.pausePanel is { activeInHierarchy: true }) return Paused;
             return Fighting;
@@ -85,6 +90,8 @@ public sealed class ScreenLog
         Fighting => "Fight",
         Paused => "Paused",
         Advertisement => "Advertisement",
+        ReviveOffer => "Revive offer",
+        SurvivalResult => "Survival result",
         Result => "Result: " + (_fight?.resultFightText?.text is { Length: > 0 } t ? t : "decided"),
         _ => "-",
     };

@@ -69,11 +69,16 @@ public sealed class ComputerSteering : Component
         if (endless) ComputerFight.MakeEndless(Engine);
     }
 
-    /// <summary>Makes <paramref name="fighter"/> computer-steered against <paramref name="enemy"/> (computer fighters are left as they are).</summary>
+    /// <summary>
+    /// Makes <paramref name="fighter"/> computer-steered against <paramref name="enemy"/> (computer fighters are left as
+    /// they are). Like the one-player boss it holds its hand stick, so shooting weapons fire their normal shots; a
+    /// fighter that never pulled the trigger would measure every gun as far weaker than a person plays it.
+    /// </summary>
     public static void Steer(PlayerController? fighter, PlayerController? enemy)
     {
         if (fighter == null || !fighter.isPlayer || fighter.playerDirection == null) return;
         fighter.isPlayer = false;
+        if (fighter.handJoy != null) fighter.handJoy.IsTouching = true;
         fighter.playerDirection.enemy = enemy;
         fighter.playerDirection.StartAIMove();
     }

@@ -26,16 +26,16 @@ public sealed record SoakOptions
     /// <summary><see cref="SimulationOptions.EveryArena"/> (each pairing meets every arena in turn) or one arena's index.</summary>
     public int arena { get; init; } = SimulationOptions.EveryArena;
 
-    /// <summary>Fights between two samples of the heap; 0: a fortieth of the fights (at least 25).</summary>
+    /// <summary>Fights between two samples of the heap; 0: a fortieth of the fights (at least 10).</summary>
     public int memoryEvery { get; init; }
 
-    public int MemoryEvery => memoryEvery > 0 ? memoryEvery : Math.Max(25, fights / 40);
+    public int MemoryEvery => memoryEvery > 0 ? memoryEvery : Math.Max(10, fights / 40);
 
     /// <summary>Heap samples left out as warm-up before the baseline.</summary>
     public int memoryWarmUpSamples { get; init; } = 2;
 
-    /// <summary>How far the heap's floor may rise above the baseline. Samples of a healthy soak spread over about
-    /// 3.5 MB (pooled buffers come and go); each fight that left its game behind would add that game.</summary>
+    /// <summary>How far the heap's floor may rise above the baseline. Samples of a healthy soak spread over up to
+    /// 4 MB (pooled buffers come and go); each fight that left its game behind would add that game.</summary>
     public long memoryAllowedBytes { get; init; } = 8L << 20;
 
     public CancellationToken stop { get; init; }

@@ -14,8 +14,8 @@ public class RagdollTests
     public const float MaxStandingTilt = 3f;
     public const float MaxStandingDrift = 0.25f;
 
-    /// <summary>The remote: the lightest weapon a fighter can hold.</summary>
-    private const int RemoteWeaponNumber = 7;
+    /// <summary>The lightest weapon a fighter can hold.</summary>
+    private static int LightestWeapon => Hingefight.Game.Content.Weapons.WeaponCatalogue.All.MinBy(d => d.Template.Mass)!.Number;
 
     [Fact]
     public void LeftAlone_AFighterStandsUpright_WithoutDrifting_ForThirtySeconds()
@@ -23,7 +23,7 @@ public class RagdollTests
         // Balance alone, with the lightest weapon in hand: a heavy blade held still leans the fighter into a slow walk
         // (about a unit in 30 s), which is the weapon's pull, not the ragdoll's balance.
         using var rig = new FighterRig(new LabSetup { fighter1 = new FighterOptions(), fighter1Position = Vector2.Zero, fightScene = true },
-            store: s => s.SetInt(StaticString.WeaponPlayer1Index, RemoteWeaponNumber));
+            store: s => s.SetInt(StaticString.WeaponPlayer1Index, LightestWeapon));
         var pc = rig.fighter1;
         var torso = pc.corpRigid!;
         rig.Seconds(2f); // settle from the building pose

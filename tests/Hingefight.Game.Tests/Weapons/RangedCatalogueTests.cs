@@ -33,12 +33,14 @@ public class RangedCatalogueTests
     }
 
     [Theory]
-    [InlineData(Gun, 5f)]
-    [InlineData(Gatling, 2.5f)]
-    [InlineData(Bow, 7f)]
-    [InlineData(RocketLauncher, 6f)]
-    public void CataloguesShooter_HeldDown_FiresAShotThatFliesOnTheWielderProjectileLayer_AndHurtsTheEnemyTorso(int number, float dame)
+    [InlineData(Gun)]
+    [InlineData(Gatling)]
+    [InlineData(Bow)]
+    [InlineData(RocketLauncher)]
+    public void CataloguesShooter_HeldDown_FiresAShotThatFliesOnTheWielderProjectileLayer_AndHurtsTheEnemyTorso(int number)
     {
+        // Each shot carries the weapon's own damage (its template value, no bonus in play).
+        float dame = WeaponCatalogue.Find(number)!.Template.Dame;
         using var rig = Armed(number);
         rig.VictimAt(12f);
         rig.Wielder.handJoy!.IsTouching = true;

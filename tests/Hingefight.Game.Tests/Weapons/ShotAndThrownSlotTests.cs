@@ -16,64 +16,11 @@ namespace Hingefight.Game.Tests.Weapons;
 /// <summary>The slingshot, boomerang and flame shield as the catalogue builds them, held by a wielder facing an opponent.</summary>
 public class ShotAndThrownSlotTests
 {
-    private sealed class Duel : IDisposable
-    {
-        public readonly GameHarness H = new(setup: e => e.SetService(new SoundBank()));
-        public PlayerController Wielder = null!, Opponent = null!;
-        public Rigidbody2D Hand = null!, OpponentTorso = null!;
-        public GameObject Slot = null!;
-
-        /// <param name="opponentAt">Where the opponent's torso floats; the wielder's hand is at (0, 6), aiming +x.</param>
-        public Duel(int weapon, Vector2 opponentAt, Vector2 hold)
-        {
-            H.Load("Duel", s =>
-            {
-                Layers.Apply(s.engine.Physics);
-                WeaponPictures.EnsureRegistered(s.engine);
-                s.CreateObject("FightScene").AddComponent<FightSceneController>();
-                Wielder = Fighter(s, Tags.Player1, new Vector2(0f, 5f), Layers.Fighter1Body, out Hand, out _);
-                Opponent = Fighter(s, Tags.Player2, opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
-                var aim = Wielder.gameObject.AddComponent(new PlayerDirection { playerController = Wielder, lockDirection = true, direction = Vector2.UnitX, enemy = Opponent });
-                Wielder.playerDirection = aim;
-                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(Hand, Wielder, Layers.Fighter1Weapon, Tags.Player1, hold));
-                Slot.transform.SetParent(Wielder.transform, true);
-            });
-            H.Step();
-            Slot.SetActive(true);
-            H.Step();
-        }
-
-        private static PlayerController Fighter(Scene s, string tag, Vector2 at, int layer, out Rigidbody2D hand, out Rigidbody2D torso)
-        {
-            var root = s.CreateObject("Fighter " + tag);
-            root.tag = tag;
-            var pc = root.AddComponent(new PlayerController { heathPoint = 100f, heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>() });
-            var t = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = layer };
-            t.transform.position = at;
-            torso = t.AddComponent<Rigidbody2D>();
-            torso.bodyType = RigidbodyType2D.Kinematic;
-            t.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
-            t.AddComponent(new Body { _playerController = pc });
-            pc.corpRigid = torso;
-            var h = new GameObject("Hand", root.transform) { layer = layer };
-            h.transform.position = at + new Vector2(0f, 1f);
-            hand = h.AddComponent<Rigidbody2D>();
-            hand.bodyType = RigidbodyType2D.Static;
-            return pc;
-        }
-
-        public T Weapon<T>() where T : Weapon => Slot.GetComponent<T>()!;
-
-        public void Run(float seconds) => H.StepSeconds(seconds);
-
-        public void Dispose() => H.Dispose();
-    }
-
     [Fact]
     public void TheSlingshot_FiresRubberBulletsThatHurtTheEnemyTorso_AndItsChargePoisonsOnce()
     {
         // held upright, the fork's mouth is about 2 units above the hand: the opponent floats at that height
-        using var duel = new Duel(30, new Vector2(12f, 8f), Vector2.UnitY);
+        using var duel = new SlotDuel(30, new Vector2(12f, 8f), Vector2.UnitY);
         var sling = duel.Weapon<WeaponSlingshot>();
         var charge = duel.Slot.GetComponent<SlingshotCharge>()!;
         Assert.True(charge.pouch!.activeSelf, "a charged slingshot shows its glowing pouch");
@@ -113,7 +60,7 @@ public class ShotAndThrownSlotTests
     [Fact]
     public void TheBoomerang_ThrownFromTheHand_StrikesTheOpponentOnItsWay_AndIsCaughtBackInTheHand()
     {
-        using var duel = new Duel(31, new Vector2(9f, 6.5f), Vector2.UnitY);
+        using var duel = new SlotDuel(31, new Vector2(9f, 6.5f), Vector2.UnitY);
         var boomerang = duel.Weapon<WeaponBoomerang>();
         var flight = duel.Slot.GetComponent<ThrownFlight>()!;
         var grip = Assert.IsType<FixedJoint2D>(boomerang.hingeJoint);
@@ -148,7 +95,7 @@ public class ShotAndThrownSlotTests
     [Fact]
     public void TheFlameShield_ThrownAndCaught_LightsItsRingOfFireOnTheCatch_WhichBurnsTheOpponentInside()
     {
-        using var duel = new Duel(32, new Vector2(40f, 6f), Vector2.UnitY);
+        using var duel = new SlotDuel(32, new Vector2(40f, 6f), Vector2.UnitY);
         var shield = duel.Weapon<WeaponFlammeShield>();
         var ring = shield.flammeShield!;
         var grip = Assert.IsType<FixedJoint2D>(shield.hingeJoint);

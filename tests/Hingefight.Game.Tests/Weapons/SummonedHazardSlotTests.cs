@@ -14,62 +14,10 @@ namespace Hingefight.Game.Tests.Weapons;
 /// <summary>The gauntlet, pickaxe and flame hand as the catalogue builds them, held by a wielder facing an opponent.</summary>
 public class SummonedHazardSlotTests
 {
-    private sealed class Duel : IDisposable
-    {
-        public readonly GameHarness H = new(setup: e => e.SetService(new SoundBank()));
-        public PlayerController Wielder = null!, Opponent = null!;
-        public Rigidbody2D OpponentTorso = null!;
-        public GameObject Slot = null!;
-
-        public Duel(int weapon, Vector2 opponentAt)
-        {
-            H.Load("Duel", s =>
-            {
-                Layers.Apply(s.engine.Physics);
-                WeaponPictures.EnsureRegistered(s.engine);
-                s.CreateObject("FightScene").AddComponent<FightSceneController>();
-                Wielder = Fighter(s, Tags.Player1, new Vector2(0f, 5f), Layers.Fighter1Body, out var hand, out _);
-                Opponent = Fighter(s, Tags.Player2, opponentAt, Layers.Fighter2Body, out _, out OpponentTorso);
-                var aim = Wielder.gameObject.AddComponent(new PlayerDirection { playerController = Wielder, lockDirection = true, direction = Vector2.UnitX, enemy = Opponent });
-                Wielder.playerDirection = aim;
-                Slot = WeaponSlotFactory.Build(weapon, new WeaponMount(hand, Wielder, Layers.Fighter1Weapon, Tags.Player1, Vector2.UnitY));
-                Slot.transform.SetParent(Wielder.transform, true);
-            });
-            H.Step();
-            Slot.SetActive(true);
-            H.Step();
-        }
-
-        private static PlayerController Fighter(Scene s, string tag, Vector2 at, int layer, out Rigidbody2D hand, out Rigidbody2D torso)
-        {
-            var root = s.CreateObject("Fighter " + tag);
-            root.tag = tag;
-            var pc = root.AddComponent(new PlayerController { heathPoint = 100f, heathBar = new GameObject("Bar", root.transform).AddComponent<Slider>() });
-            var t = new GameObject("Torso", root.transform) { tag = Tags.Body, layer = layer };
-            t.transform.position = at;
-            torso = t.AddComponent<Rigidbody2D>();
-            torso.bodyType = RigidbodyType2D.Kinematic;
-            t.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 3f);
-            t.AddComponent(new Body { _playerController = pc });
-            pc.corpRigid = torso;
-            var h = new GameObject("Hand", root.transform) { layer = layer };
-            h.transform.position = at + new Vector2(0f, 1f);
-            hand = h.AddComponent<Rigidbody2D>();
-            hand.bodyType = RigidbodyType2D.Static;
-            return pc;
-        }
-
-        public T Weapon<T>() where T : Weapon => Slot.GetComponent<T>()!;
-
-        public void Run(float seconds) => H.StepSeconds(seconds);
-
-        public void Dispose() => H.Dispose();
-    }
-
     [Fact]
     public void TheGauntlet_RainsMeteorsOverItsWielderOpponent_OnePerSecond_ThatStrikeAndEndOnTheGround()
     {
-        using var duel = new Duel(20, new Vector2(30f, 5f));
+        using var duel = new SlotDuel(20, new Vector2(30f, 5f));
         var g = duel.Weapon<WeaponGauntlet>();
         var source = g.createMeteore!;
         Assert.False(source.gameObject.activeSelf);
@@ -89,7 +37,7 @@ public class SummonedHazardSlotTests
     [Fact]
     public void AGauntletMeteor_HurtsTheFighterItFallsOn()
     {
-        using var duel = new Duel(20, new Vector2(30f, 5f));
+        using var duel = new SlotDuel(20, new Vector2(30f, 5f));
         var source = duel.Weapon<WeaponGauntlet>().createMeteore!;
         source.gameObject.SetActive(true);
         duel.H.Step();
@@ -104,7 +52,7 @@ public class SummonedHazardSlotTests
     [Fact]
     public void ThePickaxe_PlantsItsOwnChargeInTheArena_SixUnitsAlongTheAim()
     {
-        using var duel = new Duel(21, new Vector2(30f, 5f));
+        using var duel = new SlotDuel(21, new Vector2(30f, 5f));
         var pick = duel.Weapon<WeaponPioche>();
         var charge = pick.TNT!;
         Assert.Null(charge.transform.parent);
@@ -122,9 +70,27 @@ public class SummonedHazardSlotTests
     }
 
     [Fact]
+    public void ThePickaxeCharge_ThrowsTheOpponent_ButNeverTheMinerWhoPlantedIt()
+    {
+        using var duel = new SlotDuel(21, new Vector2(3f, 5f));
+        var pick = duel.Weapon<WeaponPioche>();
+        var charge = pick.TNT!;
+        pick.ActiveSkill();
+        Assert.Equal(Layers.Fighter1Projectile, charge.gameObject.layer);
+        charge.GetComponent<Rigidbody2D>()!.gravityScale = 0f;
+        duel.Run(charge.duration - 0.1f);
+        charge.transform.position = new Vector2(1.5f, 5f); // both torsos inside the blast
+        foreach (var t in new[] { duel.OpponentTorso, duel.Wielder.corpRigid! }) { t.bodyType = RigidbodyType2D.Dynamic; t.gravityScale = 0f; }
+        duel.Run(0.4f);
+        Assert.True(charge.isBlasting);
+        Assert.Equal(100f - PickaxeSlot.ChargeDamage, duel.Opponent.heathPoint);
+        Assert.Equal(100f, duel.Wielder.heathPoint);
+    }
+
+    [Fact]
     public void TheFlameHand_LightsItsFlames_WhichHurtWhatEntersThem_AndGoOutByThemselves()
     {
-        using var duel = new Duel(22, new Vector2(30f, 5f));
+        using var duel = new SlotDuel(22, new Vector2(30f, 5f));
         var hand = duel.Weapon<WeaponFlammeHand>();
         Assert.Equal(3, hand.flammes.Length);
         Assert.All(hand.flammes, f => Assert.False(f.activeSelf));

@@ -7,7 +7,7 @@ using static Hingefight.Game.Content.Weapons.WeaponSlotBuilder;
 namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
-/// Weapon 26, the bomb: a black bomb held in the hand, lobbed along the aim every second while the hand stick is
+/// Weapon 26, the bomb: a black bomb held in the hand, lobbed along the aim every <see cref="DelayShoot"/> seconds while the hand stick is
 /// held (the held bomb greys until the next is ready); its skill throws a fan of five bombs upward.
 /// </summary>
 internal static class BombSlot
@@ -15,7 +15,7 @@ internal static class BombSlot
     public const string InHand = "weapon.bomb";
     public const string ThrownLook = "weapon.bomb.thrown";
 
-    public const float DelayShoot = 1f;
+    public const float DelayShoot = 1.8f;
     public const float ThrowSpeed = 15f;
     public const float Fuse = 2f;
 
@@ -29,7 +29,7 @@ internal static class BombSlot
     {
         Number = 26,
         Name = "Bomb",
-        Template = new(Dame: 10f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.5f),
+        Template = new(Dame: 5.5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
         Sound = ShotSounds.Fuse, // the hiss of a lit fuse with each throw; the blast brings the explosion

@@ -28,7 +28,7 @@ internal static class BoomerangSlot
     {
         Number = 31,
         Name = "Boomerang",
-        Template = new(Dame: 9f, CountdownTime: 4f, HasSkill: true, PowerWeapon: 900f, Mass: 0.45f),
+        Template = new(Dame: 10f, CountdownTime: 4f, HasSkill: true, PowerWeapon: 900f, Mass: 0.45f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

@@ -20,8 +20,8 @@ internal static class BowDrawing
         var tipA = ArcCentre + Polar(ArcRadius, ArcFrom);
         var tipB = ArcCentre + Polar(ArcRadius, ArcFrom + ArcSweep);
         p.Line(0.05f, C.Parchment, tipA, new Vector2(0f, -0.35f), tipB);
-        p.Arc(ArcCentre, ArcRadius, ArcFrom, ArcSweep, 0.24f, C.Wood);
-        p.Arc(ArcCentre, ArcRadius - 0.06f, ArcFrom + 8f, ArcSweep - 16f, 0.07f, C.WoodDark).NoOutline();
+        p.Line(0.24f, C.Wood, Curve(ArcRadius, ArcFrom, ArcSweep));
+        p.Line(0.07f, C.WoodDark, Curve(ArcRadius - 0.06f, ArcFrom + 8f, ArcSweep - 16f)).NoOutline();
         p.Circle(tipA, 0.12f, C.WoodDark);
         p.Circle(tipB, 0.12f, C.WoodDark);
         p.Rect(new(0f, 0.98f), new(0.42f, 0.5f), C.Leather, 0.1f);
@@ -30,6 +30,16 @@ internal static class BowDrawing
         p.Polygon(C.Metal, new(-0.18f, 1.85f), new(0.18f, 1.85f), new(0f, 2.3f));
         p.Polygon(Palette.Red, new(0f, -0.3f), new(-0.22f, -0.5f), new(-0.22f, -0.15f), new(0f, 0.05f));
         p.Polygon(Palette.Red, new(0f, -0.3f), new(0.22f, -0.5f), new(0.22f, -0.15f), new(0f, 0.05f));
+    }
+
+    // The limbs as a bent line rather than an arc shape: an arc's picture bounds are its whole circle, which would
+    // push the bow into a corner of its menu icon.
+    private static Vector2[] Curve(float radius, float from, float sweep)
+    {
+        const int Steps = 16;
+        var points = new Vector2[Steps + 1];
+        for (int i = 0; i <= Steps; i++) points[i] = ArcCentre + Polar(radius, from + sweep * i / Steps);
+        return points;
     }
 
     /// <summary>The flying arrow: shaft, steel head and red fletching.</summary>

@@ -7,13 +7,13 @@ using static Hingefight.Game.Content.Weapons.WeaponSlotBuilder;
 
 namespace Hingefight.Game.Content.Weapons;
 
-/// <summary>Weapon 25, the bow: looses an arrow every half second while the hand stick is held; its skill makes the archer invisible for three seconds.</summary>
+/// <summary>Weapon 25, the bow: looses an arrow every <see cref="DelayShoot"/> seconds while the hand stick is held; its skill makes the archer invisible for three seconds.</summary>
 internal static class BowSlot
 {
     public const string InHand = "weapon.bow";
     public const string ArrowLook = "weapon.bow.arrow";
 
-    public const float DelayShoot = 0.5f;
+    public const float DelayShoot = 0.8f;
     public const float SkillDuration = 3f;
 
     public static readonly ShotSpec Arrow = new("BowArrow", ArrowLook, Radius: 0.2f, Speed: 27f, Dame: 7f, Life: 1.6f)
@@ -26,7 +26,7 @@ internal static class BowSlot
     {
         Number = 25,
         Name = "Bow",
-        Template = new(Dame: 7f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 600f, Mass: 0.35f),
+        Template = new(Dame: 5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 600f, Mass: 0.35f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

@@ -14,7 +14,7 @@ internal static class DemonBookSlot
     public const string AuraLook = "weapon.demonbook.aura";
 
     /// <summary>Seconds the demon's aura lasts.</summary>
-    public const float SkillDuration = 6f;
+    public const float SkillDuration = 4f;
 
     public static readonly WeaponDefinition Definition = new()
     {

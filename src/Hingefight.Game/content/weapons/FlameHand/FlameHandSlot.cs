@@ -18,7 +18,7 @@ internal static class FlameHandSlot
     public const string FlameLook = "weapon.flamehand.flame";
 
     public const float BurnSeconds = 4f;
-    public const float FlameDamage = 8f;
+    public const float FlameDamage = 9f;
 
     /// <summary>The flames: where each burns round the grip (local units) and how big it is.</summary>
     private static readonly (Vector2 at, float radius)[] Flames =
@@ -32,7 +32,7 @@ internal static class FlameHandSlot
     {
         Number = 22,
         Name = "Flame Hand",
-        Template = new(Dame: 8f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 900f, Mass: 0.5f),
+        Template = new(Dame: 11f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 900f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

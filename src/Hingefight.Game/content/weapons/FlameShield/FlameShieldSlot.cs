@@ -22,7 +22,7 @@ internal static class FlameShieldSlot
     public const float RingRadius = 3f;
     public const float RingSeconds = 4f;
     public const float RingCooldown = 7f;
-    public const float RingDamage = 7f;
+    public const float RingDamage = 10f;
     public const float MaxDistance = 13f;
     /// <summary>Impulse of the throw and of the way home: about 35 units a second for the shield's mass.</summary>
     public const float ThrowImpulse = 21f;
@@ -32,7 +32,7 @@ internal static class FlameShieldSlot
     {
         Number = 32,
         Name = "Flame Shield",
-        Template = new(Dame: 8f, CountdownTime: 5f, HasSkill: true, PowerWeapon: 1100f, Mass: 0.6f),
+        Template = new(Dame: 10f, CountdownTime: 5f, HasSkill: true, PowerWeapon: 1100f, Mass: 0.6f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

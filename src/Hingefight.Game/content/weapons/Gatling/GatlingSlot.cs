@@ -34,7 +34,7 @@ internal static class GatlingSlot
     {
         Number = 24,
         Name = "Gatling Gun",
-        Template = new(Dame: 2.5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.7f),
+        Template = new(Dame: 4.5f, CountdownTime: 10f, HasSkill: true, PowerWeapon: 700f, Mass: 0.7f),
         Picture = InHand,
         Draw = Pictures,
         Sound = ShotSounds.GatlingShot,

@@ -29,7 +29,7 @@ internal static class GauntletSlot
     {
         Number = 20,
         Name = "Gauntlet",
-        Template = new(Dame: 9f, CountdownTime: 12f, HasSkill: true, PowerWeapon: 1100f, Mass: 0.7f),
+        Template = new(Dame: 10f, CountdownTime: 12f, HasSkill: true, PowerWeapon: 1100f, Mass: 0.7f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

@@ -21,7 +21,7 @@ internal static class HammerSlot
     {
         Number = 16,
         Name = "Hammer",
-        Template = new(Dame: 12f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 1400f, Mass: 0.8f),
+        Template = new(Dame: 10f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 1400f, Mass: 0.8f),
         Picture = InHand,
         Draw = Pictures,
         Sound = ThunderSound.Thunder,

@@ -27,7 +27,7 @@ internal static class HookSlot
     {
         Number = 12,
         Name = "Grappling Hook",
-        Template = new(Dame: 7f, CountdownTime: 5f, HasSkill: true, PowerWeapon: 900f, Mass: 0.4f),
+        Template = new(Dame: 11f, CountdownTime: 5f, HasSkill: true, PowerWeapon: 900f, Mass: 0.4f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

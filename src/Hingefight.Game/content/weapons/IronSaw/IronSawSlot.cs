@@ -23,7 +23,7 @@ internal static class IronSawSlot
     {
         Number = 2,
         Name = "Iron Saw",
-        Template = new(Dame: 9f, CountdownTime: 9f, HasSkill: true, PowerWeapon: 1000f, Mass: 0.6f),
+        Template = new(Dame: 9.5f, CountdownTime: 9f, HasSkill: true, PowerWeapon: 1000f, Mass: 0.6f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.clash,

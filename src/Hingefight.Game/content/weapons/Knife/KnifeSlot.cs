@@ -17,7 +17,7 @@ internal static class KnifeSlot
     {
         Number = 9,
         Name = "Knife",
-        Template = new(Dame: 8f, CountdownTime: 6f, HasSkill: true, PowerWeapon: 900f, Mass: 0.3f),
+        Template = new(Dame: 12.5f, CountdownTime: 5f, HasSkill: true, PowerWeapon: 900f, Mass: 0.4f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.Named("weapon.knife.blink", MeleeSynth.Blink, 0.6f),

@@ -27,7 +27,7 @@ internal static class MaceSlot
     {
         Number = 17,
         Name = "Mace",
-        Template = new(Dame: 11f, CountdownTime: 6f, HasSkill: true, PowerWeapon: 1300f, Mass: 0.75f),
+        Template = new(Dame: 10f, CountdownTime: 6f, HasSkill: true, PowerWeapon: 1300f, Mass: 0.75f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.clash,

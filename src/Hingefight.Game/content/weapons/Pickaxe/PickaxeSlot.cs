@@ -14,7 +14,7 @@ internal static class PickaxeSlot
 {
     public const string InHand = "weapon.pickaxe";
 
-    public const float ChargeDamage = 30f;
+    public const float ChargeDamage = 22f;
 
     public static readonly WeaponDefinition Definition = new()
     {
@@ -43,7 +43,7 @@ internal static class PickaxeSlot
         Polygon(slot, new(-1.95f, h - 0.45f), new(-0.3f, h - 0.3f), new(-0.3f, h + 0.3f), new(-1.2f, h + 0.12f));
         Polygon(slot, new(0.3f, h - 0.3f), new(1.95f, h - 0.45f), new(1.2f, h + 0.12f), new(0.3f, h + 0.3f));
         Box(slot, new Vector2(0f, h * 0.5f), new Vector2(0.36f, h + 0.6f));
-        slot.AddComponent(new PickaxeCharge { pickaxe = w });
+        slot.AddComponent(new PickaxeCharge { pickaxe = w, blastLayer = Layers.ProjectileLayerFor(mount.ownerTag, mount.owner.isMinion) });
         return slot;
     }
 }

@@ -15,7 +15,7 @@ internal static class RemoteSlot
     {
         Number = 7,
         Name = "Remote",
-        Template = new(Dame: 6f, CountdownTime: 5f, HasSkill: false, PowerWeapon: 800f, Mass: 0.3f),
+        Template = new(Dame: 12f, CountdownTime: 5f, HasSkill: false, PowerWeapon: 1000f, Mass: 0.45f),
         Picture = InHand,
         Draw = Pictures,
         Sound = WeaponDefinition.Silent,

@@ -16,7 +16,7 @@ internal static class RocketSlot
     public const string RocketLook = "weapon.rocket.rocket";
     public const string RoundLook = "weapon.rocket.round";
 
-    public const float DelayShoot = 0.45f;
+    public const float DelayShoot = 0.8f;
     public const int Rockets = 3;
 
     public static readonly ShotSpec Round = new("LauncherRound", RoundLook, Radius: 0.2f, Speed: 30f, Dame: 6f, Life: 1.4f)

@@ -26,7 +26,7 @@ internal static class ShieldSlot
         Name = "Shield",
         // The wave pushes twice the shield's power, once for every part of a fighter it passes: 350 throws a fighter
         // about seven units at some 25 units a second; 1000 would fling it across the arena.
-        Template = new(Dame: 5f, CountdownTime: 7f, HasSkill: true, PowerWeapon: 350f, Mass: 0.8f),
+        Template = new(Dame: 9f, CountdownTime: 6f, HasSkill: true, PowerWeapon: 800f, Mass: 0.8f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.Named("weapon.shield.wave", MeleeSynth.Whump, 0.8f),

@@ -17,7 +17,7 @@ internal static class ShurikenSlot
     public const string StarLook = "weapon.shuriken.star";
     public const string SpecialLook = "weapon.shuriken.special";
 
-    public const float DelayShoot = 0.6f;
+    public const float DelayShoot = 0.5f;
     public const int SpecialStars = 3;
 
     public static readonly ShotSpec Star = new("Shuriken", StarLook, Radius: 0.4f, Speed: 26f, Dame: 4f, Life: 1.3f)
@@ -38,7 +38,7 @@ internal static class ShurikenSlot
     {
         Number = 28,
         Name = "Shuriken",
-        Template = new(Dame: 5f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 600f, Mass: 0.3f),
+        Template = new(Dame: 8f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 600f, Mass: 0.3f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

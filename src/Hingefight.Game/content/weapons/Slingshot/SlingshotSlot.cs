@@ -22,7 +22,7 @@ internal static class SlingshotSlot
     public const string CoatLook = "weapon.slingshot.venom";
 
     /// <summary>Longer than twice the fighter's 0.4 s invulnerability, so steady fire leaves a gap for the poison.</summary>
-    public const float ShotDelay = 0.7f;
+    public const float ShotDelay = 1.1f;
     public const float ChargeSeconds = 5f;
     public const float PoisonDamage = 14f;
     /// <summary>
@@ -40,7 +40,7 @@ internal static class SlingshotSlot
     {
         Number = 30,
         Name = "Slingshot",
-        Template = new(Dame: 7f, CountdownTime: ChargeSeconds, HasSkill: false, PowerWeapon: 700f, Mass: 0.35f),
+        Template = new(Dame: 5f, CountdownTime: ChargeSeconds, HasSkill: false, PowerWeapon: 700f, Mass: 0.35f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.Named("slingshot.snap", SlingshotSound.Samples, 0.5f),

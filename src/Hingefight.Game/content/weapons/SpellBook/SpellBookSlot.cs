@@ -27,7 +27,7 @@ internal static class SpellBookSlot
     {
         Number = 19,
         Name = "Spell Book",
-        Template = new(Dame: 8f, CountdownTime: 11f, HasSkill: true, PowerWeapon: 900f, Mass: 0.5f),
+        Template = new(Dame: 8f, CountdownTime: 13f, HasSkill: true, PowerWeapon: 900f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

@@ -21,7 +21,7 @@ internal static class SwordSlot
     {
         Number = 1,
         Name = "Sword",
-        Template = new(Dame: 10f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 1000f, Mass: 0.5f),
+        Template = new(Dame: 9f, CountdownTime: 8f, HasSkill: true, PowerWeapon: 1000f, Mass: 0.5f),
         Picture = InHand,
         Draw = Pictures,
         Sound = s => s.whoosh,

@@ -22,7 +22,7 @@ internal static class ThunderHammerSlot
     {
         Number = 18,
         Name = "Thunder Hammer",
-        Template = new(Dame: 12f, CountdownTime: 9f, HasSkill: true, PowerWeapon: 1300f, Mass: 0.75f),
+        Template = new(Dame: 9f, CountdownTime: 11f, HasSkill: true, PowerWeapon: 1300f, Mass: 0.75f),
         Picture = InHand,
         Draw = Pictures,
         Sound = ThunderSound.Thunder,

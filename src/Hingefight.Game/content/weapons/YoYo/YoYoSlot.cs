@@ -24,7 +24,7 @@ internal static class YoYoSlot
     {
         Number = 29,
         Name = "Yo-yo",
-        Template = new(Dame: 8f, CountdownTime: 6f, HasSkill: true, PowerWeapon: 900f, Mass: 0.35f),
+        Template = new(Dame: 10f, CountdownTime: 5f, HasSkill: true, PowerWeapon: 900f, Mass: 0.35f),
         Picture = InHand,
         Draw = Pictures,
         Sound = ShotSounds.YoYoWhirr,
