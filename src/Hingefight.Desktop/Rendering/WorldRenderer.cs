@@ -17,6 +17,9 @@ internal sealed class WorldRenderer
     private readonly Vector2[] _star = new Vector2[10];
     private PictureLibrary? _library;
 
+    /// <summary>Streaks up to this many pixels wide end flat instead of in a disc.</summary>
+    private const float ThinStreak = 2f;
+
     public WorldRenderer(ShapeBatch batch, PictureDrawer pictures)
     {
         _batch = batch;
@@ -109,6 +112,16 @@ internal sealed class WorldRenderer
                 {
                     var tail = m.TransformPoint(p.position - p.velocity * fx.streakLength);
                     float w = MathF.Max(p.size * k * 0.35f, 1f);
+                    if (w <= ThinStreak)
+                    {
+                        // The round head of a thin streak is under a pixel across: half a width more of the
+                        // streak itself covers the same pixels without a disc's 22 triangles (rain is hundreds).
+                        var d = c - tail;
+                        float len = d.Length();
+                        var head = len > 1e-4f ? c + d * (w * 0.5f / len) : c;
+                        _batch.Segment(tail, head, w * 0.4f, w, ColorMath.MultiplyAlpha(color, 0.3f), color);
+                        break;
+                    }
                     _batch.Segment(tail, c, w * 0.4f, w, ColorMath.MultiplyAlpha(color, 0.3f), color);
                     _batch.Disc(c, w * 0.5f, color);
                     break;
