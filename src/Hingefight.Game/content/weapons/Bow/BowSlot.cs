@@ -16,7 +16,7 @@ internal static class BowSlot
     public const float DelayShoot = 0.8f;
     public const float SkillDuration = 3f;
 
-    public static readonly ShotSpec Arrow = new("BowArrow", ArrowLook, Radius: 0.2f, Speed: 27f, Dame: 7f, Life: 1.6f)
+    public static readonly ShotDesign Arrow = new("BowArrow", ArrowLook, Radius: 0.2f, Speed: 27f, Dame: 7f, Life: 1.6f)
     {
         TrailColor = ColorMath.WithAlpha(Color.White, 0.45f),
         TrailSize = 0.2f,

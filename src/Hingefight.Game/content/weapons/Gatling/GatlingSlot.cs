@@ -16,14 +16,14 @@ internal static class GatlingSlot
     public const float DelayShoot = 0.12f;
     public const float StreamBullets = 20f;
 
-    public static readonly ShotSpec Round = new("GatlingRound", RoundLook, Radius: 0.15f, Speed: 34f, Dame: 2f, Life: 1.2f)
+    public static readonly ShotDesign Round = new("GatlingRound", RoundLook, Radius: 0.15f, Speed: 34f, Dame: 2f, Life: 1.2f)
     {
         TrailColor = ColorMath.WithAlpha(WeaponColors.FireLight, 0.6f),
         TrailSize = 0.24f,
         Pop = WeaponColors.FireLight,
     };
 
-    public static readonly ShotSpec HotRound = new("GatlingHotRound", HotRoundLook, Radius: 0.2f, Speed: 36f, Dame: 2f, Life: 1.4f)
+    public static readonly ShotDesign HotRound = new("GatlingHotRound", HotRoundLook, Radius: 0.2f, Speed: 36f, Dame: 2f, Life: 1.4f)
     {
         TrailColor = ColorMath.WithAlpha(WeaponColors.FireHot, 0.8f),
         TrailSize = 0.4f,

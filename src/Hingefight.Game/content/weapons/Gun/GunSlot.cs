@@ -14,7 +14,7 @@ internal static class GunSlot
     public const string BulletLook = "weapon.gun.bullet";
 
     public const float DelayShoot = 0.35f;
-    public static readonly ShotSpec Bullet = new("GunBullet", BulletLook, Radius: 0.2f, Speed: 30f, Dame: 5f, Life: 1.4f)
+    public static readonly ShotDesign Bullet = new("GunBullet", BulletLook, Radius: 0.2f, Speed: 30f, Dame: 5f, Life: 1.4f)
     {
         TrailColor = ColorMath.WithAlpha(WeaponColors.FireLight, 0.7f),
         TrailSize = 0.34f,

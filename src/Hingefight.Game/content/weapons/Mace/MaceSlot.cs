@@ -64,12 +64,12 @@ internal static class MaceSlot
     /// </summary>
     private static Arrow Spikes(int layer, Transform parent)
     {
-        var spec = new ShotSpec("Spikes", SpikesLook, MaceDrawing.HeadRadius * 0.75f + MaceDrawing.SpikeLength * 0.6f, SpikesSpeed, SpikesDamage, SpikesLife)
+        var design = new ShotDesign("Spikes", SpikesLook, MaceDrawing.HeadRadius * 0.75f + MaceDrawing.SpikeLength * 0.6f, SpikesSpeed, SpikesDamage, SpikesLife)
         {
             Spin = -900f,
             TrailColor = WeaponColors.MetalEdge,
             TrailSize = 0.3f,
         };
-        return Shots.Build(spec, layer, parent).GetComponent<Arrow>()!;
+        return Shots.Build(design, layer, parent).GetComponent<Arrow>()!;
     }
 }

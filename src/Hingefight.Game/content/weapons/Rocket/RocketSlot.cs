@@ -19,7 +19,7 @@ internal static class RocketSlot
     public const float DelayShoot = 0.8f;
     public const int Rockets = 3;
 
-    public static readonly ShotSpec Round = new("LauncherRound", RoundLook, Radius: 0.2f, Speed: 30f, Dame: 6f, Life: 1.4f)
+    public static readonly ShotDesign Round = new("LauncherRound", RoundLook, Radius: 0.2f, Speed: 30f, Dame: 6f, Life: 1.4f)
     {
         TrailColor = ColorMath.WithAlpha(WeaponColors.FireLight, 0.7f),
         TrailSize = 0.3f,

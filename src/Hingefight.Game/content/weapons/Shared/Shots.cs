@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>How one straight-flying projectile looks and flies: its picture (drawn along +x), collider radius and tuning.</summary>
-internal sealed record ShotSpec(string Name, string Picture, float Radius, float Speed, float Dame, float Life)
+internal sealed record ShotDesign(string Name, string Picture, float Radius, float Speed, float Dame, float Life)
 {
     /// <summary>Trail particles: colour at birth (they fade to clear) and size; no trail when <see cref="TrailSize"/> is 0.</summary>
     public Color TrailColor { get; init; } = Color.White;
@@ -30,31 +30,31 @@ internal static class Shots
     public const float Mass = 0.05f;
     private const int TrailParticles = 24;
 
-    /// <summary>A template of <paramref name="spec"/>'s projectile on <paramref name="layer"/> (for reuse lists).</summary>
-    public static Template Template(ShotSpec spec, int layer) => new(spec.Name, () => Build(spec, layer));
+    /// <summary>A template of <paramref name="design"/>'s projectile on <paramref name="layer"/> (for reuse lists).</summary>
+    public static Template Template(ShotDesign design, int layer) => new(design.Name, () => Build(design, layer));
 
     /// <summary>One inactive projectile, detached.</summary>
-    public static GameObject Build(ShotSpec spec, int layer, Transform? parent = null)
+    public static GameObject Build(ShotDesign design, int layer, Transform? parent = null)
     {
-        var go = new GameObject(spec.Name, parent) { tag = Tag, layer = layer };
+        var go = new GameObject(design.Name, parent) { tag = Tag, layer = layer };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
         body.mass = Mass;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var coll = go.AddComponent<CircleCollider2D>();
-        coll.radius = spec.Radius;
+        coll.radius = design.Radius;
 
         // The picture sits on a child so a spinning star turns its drawing, not its flight.
         var look = new GameObject("Look", go.transform) { layer = Layers.Effect };
         var sprite = look.AddComponent<SpriteRenderer>();
-        sprite.spriteName = spec.Picture;
+        sprite.spriteName = design.Picture;
         sprite.sortingOrder = WeaponEffects.OverWeapon;
-        if (spec.Spin != 0f) look.AddComponent(new Spin { degreesPerSecond = spec.Spin });
+        if (design.Spin != 0f) look.AddComponent(new Spin { degreesPerSecond = design.Spin });
 
-        if (spec.TrailSize > 0f) Trail(go, spec);
-        if (spec.Pop is { } pop) Pop(go, pop);
-        go.AddComponent(new Arrow { rg = body, thisColl = coll, thisSprite = sprite, speed = spec.Speed, dame = spec.Dame, lifeDuration = spec.Life });
+        if (design.TrailSize > 0f) Trail(go, design);
+        if (design.Pop is { } pop) Pop(go, pop);
+        go.AddComponent(new Arrow { rg = body, thisColl = coll, thisSprite = sprite, speed = design.Speed, dame = design.Dame, lifeDuration = design.Life });
         return go;
     }
 
@@ -83,7 +83,7 @@ internal static class Shots
     }
 
     /// <summary>Soft dots dropped where the shot has been; they stay in the world and fade within a tenth of a second or two.</summary>
-    private static void Trail(GameObject shot, ShotSpec spec)
+    private static void Trail(GameObject shot, ShotDesign design)
     {
         var trail = new GameObject("Trail", shot.transform) { layer = Layers.Effect };
         var fx = trail.AddComponent<ParticleEffect>();
@@ -96,11 +96,11 @@ internal static class Shots
         fx.speedMax = 0.2f;
         fx.lifetimeMin = 0.1f;
         fx.lifetimeMax = 0.16f;
-        fx.startSizeMin = spec.TrailSize * 0.8f;
-        fx.startSizeMax = spec.TrailSize;
+        fx.startSizeMin = design.TrailSize * 0.8f;
+        fx.startSizeMax = design.TrailSize;
         fx.sizeOverLife = 0.3f;
-        fx.startColor = spec.TrailColor;
-        fx.endColor = ColorMath.WithAlpha(spec.TrailColor, 0f);
+        fx.startColor = design.TrailColor;
+        fx.endColor = ColorMath.WithAlpha(design.TrailColor, 0f);
         fx.look = ParticleLook.Soft;
         fx.sortingOrder = WeaponEffects.BehindWeapon;
     }

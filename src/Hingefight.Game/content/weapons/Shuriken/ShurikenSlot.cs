@@ -20,14 +20,14 @@ internal static class ShurikenSlot
     public const float DelayShoot = 0.5f;
     public const int SpecialStars = 3;
 
-    public static readonly ShotSpec Star = new("Shuriken", StarLook, Radius: 0.4f, Speed: 26f, Dame: 4f, Life: 1.3f)
+    public static readonly ShotDesign Star = new("Shuriken", StarLook, Radius: 0.4f, Speed: 26f, Dame: 4f, Life: 1.3f)
     {
         TrailColor = ColorMath.WithAlpha(WeaponColors.MetalShine, 0.5f),
         TrailSize = 0.35f,
         Spin = -1080f,
     };
 
-    public static readonly ShotSpec SpecialStar = new("SpecialShuriken", SpecialLook, Radius: 0.6f, Speed: 24f, Dame: 12f, Life: 1.6f)
+    public static readonly ShotDesign SpecialStar = new("SpecialShuriken", SpecialLook, Radius: 0.6f, Speed: 24f, Dame: 12f, Life: 1.6f)
     {
         TrailColor = ColorMath.WithAlpha(WeaponColors.Magic, 0.7f),
         TrailSize = 0.6f,

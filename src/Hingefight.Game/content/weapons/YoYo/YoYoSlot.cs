@@ -13,7 +13,7 @@ internal static class YoYoSlot
     public const string ThrownLook = "weapon.yoyo.thrown";
     public const int YoYos = 3;
 
-    public static readonly ShotSpec Thrown = new("YoYo", ThrownLook, Radius: YoYoDrawing.ThrownRadius, Speed: 22f, Dame: 8f, Life: 1.3f)
+    public static readonly ShotDesign Thrown = new("YoYo", ThrownLook, Radius: YoYoDrawing.ThrownRadius, Speed: 22f, Dame: 8f, Life: 1.3f)
     {
         TrailColor = ColorMath.WithAlpha(Palette.Red, 0.55f),
         TrailSize = 0.5f,
