@@ -1,3 +1,4 @@
+using Hingefight.Tests.Shared;
 using Hingefight.Game.Match;
 using Hingefight.Game.State;
 using Hingefight.Game.Tests.Menus;

@@ -1,3 +1,4 @@
+using Hingefight.Tests.Shared;
 using Hingefight.Platform.Storage;
 
 namespace Hingefight.Platform.Tests.Storage;

@@ -1,10 +1,11 @@
-namespace Hingefight.Platform.Tests.Storage;
+namespace Hingefight.Tests.Shared;
 
 /// <summary>
 /// Makes a file impossible to read while alive, as a file without read permission is: its mode is set to none
 /// (which stops every user but root) and an exclusive lock is held on it (which stops this process's readers,
 /// root included, as another program holding the file would).
 /// </summary>
+/// <remarks>Shared by the engine and game test projects (linked into both).</remarks>
 internal sealed class UnreadableFile : IDisposable
 {
     private readonly string _path;
