@@ -6,7 +6,7 @@ namespace Hingefight.Platform.UI;
 
 /// <summary>
 /// Keyboard and gamepad focus for menus. Tab and Shift+Tab step through the widgets in reading order (rows from the top,
-/// left to right, wrapping round). Arrow keys, WASD, the d-pad or a push of the left stick move the focus to the
+/// left to right, wrapping round; widgets a little higher or lower than their neighbours stay in their row). Arrow keys, WASD, the d-pad or a push of the left stick move the focus to the
 /// nearest reachable widget in that direction (distance along the direction plus twice the sideways distance, measured
 /// between rectangle centres); Enter, Space or gamepad A presses the focused widget. The first navigation press
 /// focuses the top-left widget (or a reachable one marked <see cref="Selectable.focusFirst"/>) and shows the focus ring; a pointer event hides the ring again, and the next direction
@@ -140,20 +140,21 @@ public sealed class UiFocus
     private Selectable TopLeft()
     {
         Selectable best = _candidates[0];
-        var bc = Centre(best);
         for (int i = 1; i < _candidates.Count; i++)
-        {
-            var c = Centre(_candidates[i]);
-            if (c.Y > bc.Y + 1f || (MathF.Abs(c.Y - bc.Y) <= 1f && c.X < bc.X)) { best = _candidates[i]; bc = c; }
-        }
+            if (Before(_candidates[i], best)) best = _candidates[i];
         return best;
     }
 
-    /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/> in reading order: higher rows first, then left to right.</summary>
+    /// <summary>
+    /// True when <paramref name="a"/> comes before <paramref name="b"/> in reading order: higher rows first, then left
+    /// to right. Two widgets share a row when their centres are closer in height than half the shorter one, so a
+    /// raised or larger button in a row (a selected tab) keeps its place from left to right.
+    /// </summary>
     private static bool Before(Selectable a, Selectable b)
     {
         Vector2 ca = Centre(a), cb = Centre(b);
-        if (MathF.Abs(ca.Y - cb.Y) > 1f) return ca.Y > cb.Y;
+        float sameRow = MathF.Max(1f, 0.5f * MathF.Min(a.rectTransform.worldRect.height, b.rectTransform.worldRect.height));
+        if (MathF.Abs(ca.Y - cb.Y) >= sameRow) return ca.Y > cb.Y;
         return ca.X < cb.X - 0.5f;
     }
 

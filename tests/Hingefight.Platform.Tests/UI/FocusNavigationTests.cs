@@ -77,6 +77,34 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Tab_KeepsARaisedButtonInItsRow_LeftToRight()
+    {
+        using var f = new UiFixture(1920, 1080);
+        // A tab bar whose selected middle tab is larger and stands a little higher than the others:
+        //          [ B ]
+        //   [a]    [   ]    [c]
+        //       [d]
+        var a = f.Button("a", new Vector2(-400, -300), new Vector2(300, 112));
+        var big = f.Button("B", new Vector2(0, -286), new Vector2(340, 136));
+        var c = f.Button("c", new Vector2(400, -300), new Vector2(300, 112));
+        // Clearly a row lower: after the bar, though it lies within the tall tab's reach.
+        var d = f.Button("d", new Vector2(-200, -360), new Vector2(200, 40));
+        var h = f.Harness;
+        h.TapKey(Keys.Tab);
+        Assert.Same(a, f.Ui.focused); // the first stop is the row's left end, not the raised tab
+        var seen = new List<Selectable?>();
+        for (int i = 0; i < 4; i++) { h.TapKey(Keys.Tab); seen.Add(f.Ui.focused); }
+        Assert.Equal(new Selectable[] { big, c, d, a }, seen);
+        h.KeyDown(Keys.LeftShift);
+        h.TapKey(Keys.Tab);
+        Assert.Same(d, f.Ui.focused);
+        h.TapKey(Keys.Tab);
+        Assert.Same(c, f.Ui.focused);
+        h.TapKey(Keys.Tab);
+        Assert.Same(big, f.Ui.focused);
+    }
+
+    [Fact]
     public void AButtonMarkedFocusFirst_TakesTheFirstPress_UnlessItIsOutOfReach()
     {
         using var f = new UiFixture(1920, 1080);
