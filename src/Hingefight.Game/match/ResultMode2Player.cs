@@ -1,4 +1,4 @@
-using System.Globalization;
+using Hingefight.Game.Menus;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
@@ -20,8 +20,8 @@ public sealed class ResultMode2Player : Component
 
     protected override void OnEnable()
     {
-        if (rubyText != null) rubyText.text = Help.GetRuby().ToString(CultureInfo.InvariantCulture);
-        if (goldText != null) goldText.text = Help.GetGold().ToString(CultureInfo.InvariantCulture);
+        if (rubyText != null) rubyText.text = MoneyText.Format(Help.GetRuby());
+        if (goldText != null) goldText.text = MoneyText.Format(Help.GetGold());
         if (scoreText != null)
             scoreText.text = FightHud.Score(Help.GetStoredInt(StaticString.Player1WinCount), Help.GetStoredInt(StaticString.LoseCount));
         LiveBridge.Of(Engine)?.ShowInterstitial();

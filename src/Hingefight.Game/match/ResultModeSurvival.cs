@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Hingefight.Game.Menus;
 using Hingefight.Game.State;
 using Hingefight.Platform;
 using Hingefight.Platform.UI;
@@ -25,8 +26,8 @@ public sealed class ResultModeSurvival : Component
 
     protected override void OnEnable()
     {
-        if (rubyText != null) rubyText.text = Help.GetRuby().ToString(CultureInfo.InvariantCulture);
-        if (goldText != null) goldText.text = Help.GetGold().ToString(CultureInfo.InvariantCulture);
+        if (rubyText != null) rubyText.text = MoneyText.Format(Help.GetRuby());
+        if (goldText != null) goldText.text = MoneyText.Format(Help.GetGold());
         LiveBridge.Of(Engine)?.ShowInterstitial();
     }
 
@@ -65,7 +66,7 @@ public sealed class ResultModeSurvival : Component
     /// <summary>Shows <paramref name="gold"/> on the gold label (the count-up's display step).</summary>
     public void UpdateGold(int gold)
     {
-        if (goldText != null) goldText.text = gold.ToString(CultureInfo.InvariantCulture);
+        if (goldText != null) goldText.text = MoneyText.Format(gold);
     }
 
     public void ButtonNext() => FightSceneController.Instance?.OnButtonBackClick();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hingefight.Game.Match;
 using Hingefight.Game.Progression;
 using Hingefight.Game.State;
@@ -52,13 +51,13 @@ public sealed class GameController : Component
     public void UpdateGoldText(int gold)
     {
         _shownGold = gold;
-        if (goldText != null) goldText.text = gold.ToString(CultureInfo.InvariantCulture);
+        if (goldText != null) goldText.text = MoneyText.Format(gold);
     }
 
     public void UpdateRubyText(int ruby)
     {
         _shownRuby = ruby;
-        if (rubyText != null) rubyText.text = ruby.ToString(CultureInfo.InvariantCulture);
+        if (rubyText != null) rubyText.text = MoneyText.Format(ruby);
     }
 
     /// <summary>

@@ -119,16 +119,4 @@ internal sealed class FightScenePanels
     private static Text Row(Transform panel, int index, string caption) =>
         Label($"Row {index}", panel, new Vector2(0.5f), new Vector2(0f, 215f - index * 56f), new Vector2(780f, 50f), caption, BodyText, Palette.Text,
             align: TextAnchor.MiddleLeft);
-
-    /// <summary>The gold and ruby balance labels with their icons, side by side.</summary>
-    private static (Text gold, Text ruby) Balances(Transform panel, float y)
-    {
-        var coin = Centered("CoinIcon", panel, new Vector2(-230f, y), new Vector2(56f));
-        Fill(coin, Color.White, picture: FightScenePictures.Coin);
-        var gold = Label("GoldText", panel, new Vector2(0.5f), new Vector2(-90f, y), new Vector2(220f, 60f), "0", Heading, Palette.Gold, bold: true, align: TextAnchor.MiddleLeft);
-        var gem = Centered("RubyIcon", panel, new Vector2(110f, y), new Vector2(56f));
-        Fill(gem, Color.White, picture: FightScenePictures.Ruby);
-        var ruby = Label("RubyText", panel, new Vector2(0.5f), new Vector2(250f, y), new Vector2(220f, 60f), "0", Heading, Palette.Ruby, bold: true, align: TextAnchor.MiddleLeft);
-        return (gold, ruby);
-    }
 }

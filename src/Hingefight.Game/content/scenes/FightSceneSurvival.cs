@@ -196,13 +196,7 @@ internal static class FightSceneSurvival
         });
         r.getBonus!.color = Palette.Gold;
         r.getBonus.bold = true;
-        float y = -200f;
-        var coin = Centered("CoinIcon", panel, new Vector2(-230f, y), new Vector2(56f));
-        Fill(coin, Color.White, picture: FightScenePictures.Coin);
-        r.goldText = Label("GoldText", panel, new Vector2(0.5f), new Vector2(-90f, y), new Vector2(220f, 60f), "0", Heading, Palette.Gold, bold: true, align: TextAnchor.MiddleLeft);
-        var gem = Centered("RubyIcon", panel, new Vector2(110f, y), new Vector2(56f));
-        Fill(gem, Color.White, picture: FightScenePictures.Ruby);
-        r.rubyText = Label("RubyText", panel, new Vector2(0.5f), new Vector2(250f, y), new Vector2(220f, 60f), "0", Heading, Palette.Ruby, bold: true, align: TextAnchor.MiddleLeft);
+        (r.goldText, r.rubyText) = Balances(panel, -200f);
         Button("NextButton", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, ButtonHeight),
             "Next", Palette.Primary, Palette.Panel, act.survivalNext);
         return r;

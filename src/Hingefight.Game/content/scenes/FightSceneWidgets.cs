@@ -73,6 +73,31 @@ internal static class FightSceneWidgets
         return Label(go, text, fontSize, color, bold, align);
     }
 
+    private const float BalanceIcon = 56f, BalanceIconGap = 14f, BalanceSpacing = 60f;
+
+    /// <summary>
+    /// The gold and ruby balances of a result panel, each a currency icon with its label to the right, side by side
+    /// and centred at height <paramref name="y"/>. Each label has room for any balance (see MoneyText), clear of both icons.
+    /// </summary>
+    public static (Text gold, Text ruby) Balances(Transform panel, float y)
+    {
+        const float label = Hingefight.Game.Menus.MoneyText.LabelWidth;
+        const float half = (2f * (BalanceIcon + BalanceIconGap + label) + BalanceSpacing) * 0.5f;
+        float x = -half;
+        Text One(string icon, string picture, string name, Color color)
+        {
+            Fill(Centered(icon, panel, new Vector2(x + BalanceIcon * 0.5f, y), new Vector2(BalanceIcon)), Color.White, picture: picture);
+            x += BalanceIcon + BalanceIconGap;
+            var text = Label(name, panel, new Vector2(0.5f), new Vector2(x + label * 0.5f, y), new Vector2(label, 60f), "0",
+                Hingefight.Game.Menus.MoneyText.LabelFontSize, color, bold: true, align: TextAnchor.MiddleLeft);
+            x += label + BalanceSpacing;
+            return text;
+        }
+        var gold = One("CoinIcon", FightScenePictures.Coin, "GoldText", Palette.Gold);
+        var ruby = One("RubyIcon", FightScenePictures.Ruby, "RubyText", Palette.Ruby);
+        return (gold, ruby);
+    }
+
     /// <summary>A raised button: <paramref name="fill"/> face with a lighter top highlight, label in <paramref name="textColor"/>.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size, string label,
         Color fill, Color textColor, Action onClick, float fontSize = ButtonText, bool playClick = true)

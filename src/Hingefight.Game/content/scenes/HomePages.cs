@@ -12,7 +12,11 @@ namespace Hingefight.Game.Content.Scenes;
 internal static class HomePages
 {
     /// <summary>Where the money display sits: top right on the home page, top centre on the others (in the top bar).</summary>
-    public static readonly Vector2 HomeMoneyPos = new(560f, 0f), ShopMoneyPos = new(0f, 0f);
+    public static readonly Vector2 HomeMoneyPos = new(520f, 0f), ShopMoneyPos = new(0f, 0f);
+
+    // A counter pill, left to right: the currency icon, the balance (room for any balance, see MoneyText), the "+".
+    private const float PillPad = 8f, PillIcon = 76f, PillGap = 14f, PillPlus = 72f, PillPadRight = 12f, PillSpacing = 40f;
+    public const float PillWidth = PillPad + PillIcon + PillGap + MoneyText.LabelWidth + PillGap + PillPlus + PillPadRight;
 
     private const float BarHeight = 150f;
 
@@ -95,22 +99,24 @@ internal static class HomePages
     public static (Text gold, Text ruby) BuildMoney(Transform root, MainUIController main, GameController game)
     {
         var bar = Node(root, "TopBar", Top, new Vector2(0f, -BarHeight * 0.5f), new Vector2(1920f, BarHeight), Centre);
-        var money = Node(bar.transform, "Money", Centre, HomeMoneyPos, new Vector2(720f, 96f));
+        var money = Node(bar.transform, "Money", Centre, HomeMoneyPos, new Vector2(2f * PillWidth + PillSpacing, 96f));
         main.moneyTranform = money.transform;
         main.homeMoneyPos = HomeMoneyPos;
         main.shopMoneyPos = ShopMoneyPos;
-        var gold = Counter(money.transform, "Gold", -190f, MenuPictures.Coin, Palette.Gold, game.OnButtonAddGoldClick);
-        var ruby = Counter(money.transform, "Ruby", 190f, MenuPictures.Ruby, Palette.Ruby, game.OnButtonAddRubyClick);
+        float x = (PillWidth + PillSpacing) * 0.5f;
+        var gold = Counter(money.transform, "Gold", -x, MenuPictures.Coin, Palette.Gold, game.OnButtonAddGoldClick);
+        var ruby = Counter(money.transform, "Ruby", x, MenuPictures.Ruby, Palette.Ruby, game.OnButtonAddRubyClick);
         return (gold, ruby);
     }
 
     private static Text Counter(Transform money, string name, float x, string icon, Color color, Action buy)
     {
-        var pill = Node(money, name, Centre, new Vector2(x, 0f), new Vector2(340f, 84f));
+        var pill = Node(money, name, Centre, new Vector2(x, 0f), new Vector2(PillWidth, 84f));
         Box(pill, ColorMath.Hex("#1B2333D0"), 42f, raycast: false);
-        Picture(Node(pill.transform, "Icon", Left, new Vector2(8f, 0f), new Vector2(76f)), icon);
-        var text = Label(pill.transform, name + "Text", "0", Heading, Centre, new Vector2(-6f, 0f), new Vector2(170f, 70f), color, bold: true, align: TextAnchor.MiddleRight);
-        IconButton(pill.transform, "Add" + name, MenuPictures.Plus, ButtonStyle.Secondary, Right, new Vector2(-48f, 0f), 72f, buy)
+        Picture(Node(pill.transform, "Icon", Left, new Vector2(PillPad, 0f), new Vector2(PillIcon)), icon);
+        var text = Label(pill.transform, name + "Text", "0", MoneyText.LabelFontSize, Left, new Vector2(PillPad + PillIcon + PillGap, 0f),
+            new Vector2(MoneyText.LabelWidth, 70f), color, bold: true, align: TextAnchor.MiddleRight);
+        IconButton(pill.transform, "Add" + name, MenuPictures.Plus, ButtonStyle.Secondary, Right, new Vector2(-PillPadRight - PillPlus * 0.5f, 0f), PillPlus, buy)
             .rectTransform.pivot = Centre;
         return text;
     }
