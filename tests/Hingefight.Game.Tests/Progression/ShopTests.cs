@@ -261,4 +261,43 @@ public class ShopTests
         Assert.True(next >= 1);                                 // moved past the weapon already owned
         Assert.Equal(next < ShopCatalogue.BuiltRewardWeapons().Count, panel.finalDayWeapon!.gameObject.activeSelf);
     }
+
+    /// <summary>Distance between two rectangles' vertical extents (negative when they overlap).</summary>
+    private static float VerticalGap(Hingefight.Platform.Rendering.Rect a, Hingefight.Platform.Rendering.Rect b) =>
+        MathF.Max(a.yMin - b.yMax, b.yMin - a.yMax);
+
+    private static Hingefight.Platform.Rendering.Rect Box(string path, ProgressionRig rig) =>
+        rig.Menu.Obj(path).GetComponent<RectTransform>()!.worldRect;
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 3)]
+    [InlineData(true, 0)]
+    public void TheBuyConfirmation_GivesThePreviewItsOwnBand_ClearOfTheTitleAndThePrice(bool weapon, int offer)
+    {
+        using var rig = OpenShop();
+        GoToShop(rig);
+        if (!weapon)
+        {
+            rig.Menu.Click("Tabs/SkinsTab");
+            rig.Menu.StepSeconds(0.3f);
+        }
+        var item = weapon ? ShopCatalogue.Built(ShopCatalogue.GoldWeapons).First() : ShopCatalogue.Skins[offer];
+        var row = Row(rig, weapon, item.item);
+        rig.Menu.Click(row.buttonBuy!.gameObject);
+        rig.Menu.StepSeconds(0.5f); // popped in to full size
+        var popup = rig.Engine.FindObjectOfType<ShopBuyPopup>()!;
+        Assert.True(popup.gameObject.activeInHierarchy);
+
+        float scale = popup.gameObject.GetComponentInParent<Canvas>()!.scaleFactor;
+        var picture = popup.itemSprite!.rectTransform.worldRect;
+        var shadow = popup.itemShadow!.rectTransform.worldRect;
+        var preview = Hingefight.Platform.Rendering.Rect.MinMax(MathF.Min(picture.xMin, shadow.xMin), MathF.Min(picture.yMin, shadow.yMin),
+            MathF.Max(picture.xMax, shadow.xMax), MathF.Max(picture.yMax, shadow.yMax));
+        foreach (var below in new[] { "BuyPopup/Panel/PriceRow/Currency", "BuyPopup/Panel/PriceRow/Price", "BuyPopup/Panel/OKButton" })
+            Assert.True(VerticalGap(preview, Box(below, rig)) >= 16f * scale, $"the preview and {below} are {VerticalGap(preview, Box(below, rig)) / scale} apart");
+        Assert.True(VerticalGap(preview, Box("BuyPopup/Panel/Title", rig)) >= 8f * scale, "the preview reaches the title");
+        var panel = Box("BuyPopup/Panel", rig);
+        Assert.True(preview.xMin >= panel.xMin && preview.xMax <= panel.xMax && preview.yMin >= panel.yMin && preview.yMax <= panel.yMax);
+    }
 }

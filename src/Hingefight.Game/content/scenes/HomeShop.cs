@@ -233,6 +233,9 @@ internal static class HomeShop
         return "$" + (cents / 100).ToString(CultureInfo.InvariantCulture) + "." + (cents % 100).ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Height of the buy confirmation's preview band, and the size of the picture in it.</summary>
+    private const float PreviewBand = 340f, PreviewPicture = 240f;
+
     /// <summary>The buy confirmation and the no-money popup, each over a dimmer, both inactive.</summary>
     private static (ShopBuyPopup, ShopNoMoneyPopup) Popups(Transform root, MainUIController main, ShopController shop)
     {
@@ -255,12 +258,17 @@ internal static class HomeShop
 
         var buyRoot = Fill(root, "BuyPopup");
         Dimmer(buyRoot.transform);
-        var panel = Node(buyRoot.transform, "Panel", Centre, Vector2.Zero, new Vector2(860f, 640f));
+        // Top to bottom: the question, the preview, the price, the buttons; each in its own band, so a tall skin's
+        // feet and the shadow under them stay above the price.
+        var panel = Node(buyRoot.transform, "Panel", Centre, Vector2.Zero, new Vector2(860f, 720f));
         Panel(panel);
         var title = Label(panel.transform, "Title", "Buy this?", Heading, Top, new Vector2(0f, -36f), new Vector2(760f, 70f), bold: true);
-        var shadow = Picture(Node(panel.transform, "Shadow", Centre, new Vector2(0f, 60f), new Vector2(240f)), MenuPictures.Dice, new Color(0, 0, 0, 90));
-        var pic = Picture(Node(panel.transform, "Item", Centre, new Vector2(0f, 60f), new Vector2(240f)), MenuPictures.Dice);
-        var priceRow = Node(panel.transform, "PriceRow", Centre, new Vector2(0f, -120f), new Vector2(400f, 80f));
+        var preview = Node(panel.transform, "Preview", Top, new Vector2(0f, -120f), new Vector2(760f, PreviewBand));
+        // The picture sits high enough in its band that the shadow below it (or beside it) stays inside too.
+        var picturePos = new Vector2(0f, -ShopBuyPopup.ShadowBelow.Y * 0.5f);
+        var shadow = Picture(Node(preview.transform, "Shadow", Centre, picturePos, new Vector2(PreviewPicture)), MenuPictures.Dice, new Color(0, 0, 0, 90));
+        var pic = Picture(Node(preview.transform, "Item", Centre, picturePos, new Vector2(PreviewPicture)), MenuPictures.Dice);
+        var priceRow = Node(panel.transform, "PriceRow", Centre, new Vector2(0f, -160f), new Vector2(400f, 80f));
         var icon = Picture(Node(priceRow.transform, "Currency", Left, new Vector2(40f, 0f), new Vector2(70f)), MenuPictures.Coin);
         var price = Label(priceRow.transform, "Price", "", Heading, Centre, new Vector2(40f, 0f), new Vector2(260f, 70f), Palette.Gold, bold: true);
         var popup = new ShopBuyPopup { itemSprite = pic, itemShadow = shadow, shopController = shop, notiNotEnoughMoney = no, priceText = price, currencyIcon = icon, title = title };
