@@ -254,4 +254,29 @@ public class MissionTests
         // The reached goal reads like every other one, not as a clock stopped at 15:00.
         Assert.True(Claimable(row), row.currentProcessText.text);
     }
+
+    [Fact]
+    public void EveryRow_KeepsItsTextsLeftOfTheReward_AndTheRewardLeftOfTheButtons()
+    {
+        using var rig = new ProgressionRig();
+        SeedDay(rig, Earlier);
+        rig.LoadHome();
+        var rows = rig.Engine.FindObjectsOfType<Mission>(includeInactive: true);
+        Assert.Equal(10, rows.Length);
+        Hingefight.Platform.Rendering.Rect Box(Mission m, string path)
+        {
+            var t = m.transform;
+            foreach (var name in path.Split('/')) t = t.Find(name)!;
+            return t.gameObject.GetComponent<RectTransform>()!.worldRect;
+        }
+        float scale = rows[0].gameObject.GetComponentInParent<Canvas>()!.scaleFactor;
+        foreach (var m in rows)
+        {
+            var icon = Box(m, "Reward/Icon");
+            foreach (var text in new[] { "Caption", "Progress" })
+                Assert.True(Box(m, text).xMax + 8f * scale <= icon.xMin, $"row {m.id}: the {text} box runs into the reward");
+            Assert.True(Box(m, "Reward").xMax + 8f * scale <= Box(m, "VideoButton").xMin, $"row {m.id}: the reward runs into the video button");
+            Assert.True(Box(m, "Reward/Price").xMin >= icon.xMax, $"row {m.id}: the price covers its icon");
+        }
+    }
 }

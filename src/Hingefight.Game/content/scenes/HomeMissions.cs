@@ -16,6 +16,10 @@ internal static class HomeMissions
 {
     public static readonly Vector2 RowSize = new(1180f, 150f);
 
+    // Where a row's texts start, and the reward's width and distance from the row's right end (16 left of the
+    // video claim button).
+    private const float TextLeft = 32f, RewardWidth = 164f, RewardRight = 496f;
+
     /// <summary>Tint of a claimed row.</summary>
     public static readonly Color ClaimedTint = new(120, 120, 120, 255);
 
@@ -27,9 +31,9 @@ internal static class HomeMissions
         (3, () => new PlayTenOnePlayerMission(), "Win 10 fights", 10, false),
         (4, () => new PlayOneSurvivalMission(), "Play a survival match", 150, true),
         (5, () => new KillOneBossMission(), "Defeat a survival boss", 200, true),
-        (6, () => new DestroyTwoTNTSurvivalMission(), "Set off 2 explosions in survival", 150, true),
+        (6, () => new DestroyTwoTNTSurvivalMission(), "Set off 2 blasts in survival", 150, true),
         (7, () => new PlaySurvival100Point(), "Score over 100 in survival", 5, false),
-        (8, () => new RubyMission(), "Survival: 3 bosses and 15 minions", 10, false),
+        (8, () => new RubyMission(), "Survival: 3 bosses, 15 minions", 10, false),
         (9, () => new PlayFifteenMinuteMission(), "Play for 15 minutes", 200, true),
         (10, () => new CompleteThreeMission(), "Claim 3 missions", 5, false),
     ];
@@ -51,14 +55,17 @@ internal static class HomeMissions
     {
         var row = Node(rows, "Mission" + id, TopLeft, Vector2.Zero, RowSize, TopLeft);
         var background = Box(row, Palette.Button, 28f, raycast: false);
-        Label(row.transform, "Caption", caption, Body, Left, new Vector2(36f, 24f), new Vector2(560f, 56f), bold: true, align: TextAnchor.MiddleLeft);
+        // Left to right: the caption over the progress, the reward, the video claim, the claim; the texts end
+        // before the reward's icon.
+        float textWidth = RowSize.X - RewardRight - RewardWidth - TextLeft - 12f;
+        Label(row.transform, "Caption", caption, Body, Left, new Vector2(TextLeft, 24f), new Vector2(textWidth, 56f), bold: true, align: TextAnchor.MiddleLeft);
         // Placed as a day's start reads: nothing done yet ("0 / 5", "Not yet").
-        var progress = Label(row.transform, "Progress", mission.WaitingText(0), Small, Left, new Vector2(36f, -30f), new Vector2(560f, 44f), Palette.MutedText,
+        var progress = Label(row.transform, "Progress", mission.WaitingText(0), Small, Left, new Vector2(TextLeft, -30f), new Vector2(textWidth, 44f), Palette.MutedText,
             align: TextAnchor.MiddleLeft);
 
-        var reward = Node(row.transform, "Reward", Right, new Vector2(-520f, 0f), new Vector2(200f, 80f), Right);
+        var reward = Node(row.transform, "Reward", Right, new Vector2(-RewardRight, 0f), new Vector2(RewardWidth, 80f), Right);
         Picture(Node(reward.transform, "Icon", Left, Vector2.Zero, new Vector2(64f)), gold ? MenuPictures.Coin : MenuPictures.Ruby);
-        var priceText = Label(reward.transform, "Price", "", Heading, Right, Vector2.Zero, new Vector2(130f, 70f), gold ? Palette.Gold : Palette.Ruby,
+        var priceText = Label(reward.transform, "Price", "", Heading, Right, Vector2.Zero, new Vector2(RewardWidth - 70f, 70f), gold ? Palette.Gold : Palette.Ruby,
             bold: true, align: TextAnchor.MiddleLeft);
 
         var video = FaceButton(row.transform, "VideoButton", new Vector2(-260f, 0f), MenuPictures.ClaimFace, "x2", MenuPictures.Video,
