@@ -8,8 +8,6 @@ namespace Hingefight.Game.Progression;
 /// </summary>
 public sealed class CompleteThreeMission : Mission
 {
-    public override int ProgressGoal => 3;
-
     public override void CheckDoneMission()
     {
         base.CheckDoneMission();
@@ -21,7 +19,7 @@ public sealed class CompleteThreeMission : Mission
         string url = MissionController.MissionFile;
         if (!File.Exists(url)) return;
         int count = Help.ReadJsonFile<ListIntJson>(url).listInts.Count;
-        if (count >= ProgressGoal)
+        if (count > 2)
         {
             SetCanClaimMission();
             MoveToTop();

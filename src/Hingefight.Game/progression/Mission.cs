@@ -192,27 +192,9 @@ public abstract class Mission : Component
 
     protected static int ReadKey(string key) => Help.GetStoredInt(key);
 
-    /// <summary>What a waiting row whose goal is a single event shows.</summary>
-    public const string NotYetText = "Not yet";
-
-    /// <summary>The count a counted goal needs ("Win 5 fights": 5); 0 when the goal is a single event.</summary>
-    public virtual int ProgressGoal => 0;
-
-    /// <summary>
-    /// The progress label of a waiting row that has reached <paramref name="value"/>: the count and the goal
-    /// ("2 / 5") for counted goals, <see cref="NotYetText"/> for single events. Every row reads the same way; a
-    /// reached goal shows the target text instead.
-    /// </summary>
-    public virtual string WaitingText(int value) =>
-        ProgressGoal > 0 ? CountOf(value, ProgressGoal) : NotYetText;
-
-    /// <summary>"value / goal", the count never shown below 0.</summary>
-    protected static string CountOf(int value, int goal) =>
-        Math.Max(0, value).ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
-
     protected void ShowValue(int value)
     {
-        if (currentProcessText != null) currentProcessText.text = WaitingText(value);
+        if (currentProcessText != null) currentProcessText.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     private static int SaturatedAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

@@ -3,14 +3,14 @@ using Hingefight.Game.State;
 namespace Hingefight.Game.Progression;
 
 /// <summary>
-/// A mission that watches one stored counter. A kind names the key and the goal; a counted goal
-/// (<see cref="Mission.ProgressGoal"/>) shows the count so far while it is not met, the others keep the text they were
-/// placed with.
+/// A mission that watches one stored counter. A kind names the key and the goal, and whether its progress label
+/// shows the counter while the goal is not met (the others keep the text they were placed with).
 /// </summary>
 public abstract class CounterMission : Mission
 {
     protected abstract string Key { get; }
     protected abstract bool IsMet(int value);
+    protected virtual bool ShowsProgress => false;
 
     public override void CheckDoneMission()
     {
@@ -26,7 +26,7 @@ public abstract class CounterMission : Mission
             SetCanClaimMission();
             MoveToTop();
         }
-        else if (ProgressGoal > 0) ShowValue(value);
+        else if (ShowsProgress) ShowValue(value);
     }
 }
 
@@ -55,8 +55,8 @@ public sealed class KillOneBossMission : CounterMission
 public sealed class DestroyTwoTNTSurvivalMission : CounterMission
 {
     protected override string Key => StaticString.DestroyTwoTNTMission;
-    protected override bool IsMet(int value) => value >= ProgressGoal;
-    public override int ProgressGoal => 2;
+    protected override bool IsMet(int value) => value >= 2;
+    protected override bool ShowsProgress => true;
 }
 
 /// <summary>Score more than 100 in one survival match today.</summary>
@@ -77,14 +77,14 @@ public sealed class RubyMission : CounterMission
 public sealed class WinThreeOnePlayerMission : CounterMission
 {
     protected override string Key => StaticString.KillBossOnePlayerMode;
-    protected override bool IsMet(int value) => value >= ProgressGoal;
-    public override int ProgressGoal => 5;
+    protected override bool IsMet(int value) => value >= 5;
+    protected override bool ShowsProgress => true;
 }
 
 /// <summary>Win ten fights today (one- or two-player).</summary>
 public sealed class PlayTenOnePlayerMission : CounterMission
 {
     protected override string Key => StaticString.KillBossOnePlayerMode;
-    protected override bool IsMet(int value) => value >= ProgressGoal;
-    public override int ProgressGoal => 10;
+    protected override bool IsMet(int value) => value >= 10;
+    protected override bool ShowsProgress => true;
 }

@@ -4,8 +4,7 @@ namespace Hingefight.Game.Progression;
 
 /// <summary>
 /// Play for fifteen minutes: real time since the app started (not stored, so a relaunch starts from zero). The
-/// progress label is a clock, minutes and seconds, beside the goal ("04:12 / 15:00"), ticking once a second; at
-/// 15:00 the row becomes claimable and the label shows the target text, like every reached goal.
+/// progress label is a clock, minutes and seconds, ticking once a second until it reaches 15:00.
 /// </summary>
 public sealed class PlayFifteenMinuteMission : Mission
 {
@@ -22,16 +21,6 @@ public sealed class PlayFifteenMinuteMission : Mission
         base.CheckDoneMission();
         if (needCheck) CheckMission();
     }
-
-    /// <summary>The clock at <paramref name="value"/> seconds and the goal.</summary>
-    public override string WaitingText(int value)
-    {
-        int seconds = Math.Max(0, value);
-        return Clock(seconds / 60, seconds % 60) + " / " + Clock(GoalMinutes, 0);
-    }
-
-    private static string Clock(int minutes, int seconds) =>
-        minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
 
     public override void CheckMission()
     {
@@ -59,9 +48,9 @@ public sealed class PlayFifteenMinuteMission : Mission
                 SetCanClaimMission();
                 MoveToTop();
                 CancelInvoke(Tick);
-                return;
             }
         }
-        ShowValue(minute * 60 + second);
+        if (currentProcessText != null)
+            currentProcessText.text = minute.ToString("00", CultureInfo.InvariantCulture) + ":" + second.ToString("00", CultureInfo.InvariantCulture);
     }
 }

@@ -23,19 +23,19 @@ internal static class HomeMissions
     /// <summary>Tint of a claimed row.</summary>
     public static readonly Color ClaimedTint = new(120, 120, 120, 255);
 
-    /// <summary>The rows in page order: id, kind, caption, reward, currency.</summary>
-    private static readonly (int id, Func<Mission> make, string caption, int price, bool gold)[] Rows =
+    /// <summary>The rows in page order: id, kind, caption, progress text as placed, reward, currency.</summary>
+    private static readonly (int id, Func<Mission> make, string caption, string placed, int price, bool gold)[] Rows =
     [
-        (1, () => new PlayOneGameMission(), "Play a fight", 100, true),
-        (2, () => new WinThreeOnePlayerMission(), "Win 5 fights", 300, true),
-        (3, () => new PlayTenOnePlayerMission(), "Win 10 fights", 10, false),
-        (4, () => new PlayOneSurvivalMission(), "Play a survival match", 150, true),
-        (5, () => new KillOneBossMission(), "Defeat a survival boss", 200, true),
-        (6, () => new DestroyTwoTNTSurvivalMission(), "Set off 2 blasts in survival", 150, true),
-        (7, () => new PlaySurvival100Point(), "Score over 100 in survival", 5, false),
-        (8, () => new RubyMission(), "Survival: 3 bosses, 15 minions", 10, false),
-        (9, () => new PlayFifteenMinuteMission(), "Play for 15 minutes", 200, true),
-        (10, () => new CompleteThreeMission(), "Claim 3 missions", 5, false),
+        (1, () => new PlayOneGameMission(), "Play a fight", "Not yet", 100, true),
+        (2, () => new WinThreeOnePlayerMission(), "Win 5 fights", "0", 300, true),
+        (3, () => new PlayTenOnePlayerMission(), "Win 10 fights", "0", 10, false),
+        (4, () => new PlayOneSurvivalMission(), "Play a survival match", "Not yet", 150, true),
+        (5, () => new KillOneBossMission(), "Defeat a survival boss", "Not yet", 200, true),
+        (6, () => new DestroyTwoTNTSurvivalMission(), "Set off 2 blasts in survival", "0", 150, true),
+        (7, () => new PlaySurvival100Point(), "Score over 100 in survival", "Not yet", 5, false),
+        (8, () => new RubyMission(), "Survival: 3 bosses, 15 minions", "Not yet", 10, false),
+        (9, () => new PlayFifteenMinuteMission(), "Play for 15 minutes", "00:00", 200, true),
+        (10, () => new CompleteThreeMission(), "Claim 3 missions", "0", 5, false),
     ];
 
     public const string DoneText = "Complete!";
@@ -45,13 +45,13 @@ internal static class HomeMissions
     {
         var controller = page.gameObject.AddComponent<MissionController>();
         var made = new List<Mission>();
-        foreach (var r in Rows) made.Add(Row(rows, controller, r.id, r.make(), r.caption, r.price, r.gold));
+        foreach (var r in Rows) made.Add(Row(rows, controller, r.id, r.make(), r.caption, r.placed, r.price, r.gold));
         var three = made.OfType<CompleteThreeMission>().First();
         foreach (var m in made) if (m != three) m.completeThreeMission = three;
         return controller;
     }
 
-    private static Mission Row(Transform rows, MissionController controller, int id, Mission mission, string caption, int price, bool gold)
+    private static Mission Row(Transform rows, MissionController controller, int id, Mission mission, string caption, string placed, int price, bool gold)
     {
         var row = Node(rows, "Mission" + id, TopLeft, Vector2.Zero, RowSize, TopLeft);
         var background = Box(row, Palette.Button, 28f, raycast: false);
@@ -59,8 +59,7 @@ internal static class HomeMissions
         // before the reward's icon.
         float textWidth = RowSize.X - RewardRight - RewardWidth - TextLeft - 12f;
         Label(row.transform, "Caption", caption, Body, Left, new Vector2(TextLeft, 24f), new Vector2(textWidth, 56f), bold: true, align: TextAnchor.MiddleLeft);
-        // Placed as a day's start reads: nothing done yet ("0 / 5", "Not yet").
-        var progress = Label(row.transform, "Progress", mission.WaitingText(0), Small, Left, new Vector2(TextLeft, -30f), new Vector2(textWidth, 44f), Palette.MutedText,
+        var progress = Label(row.transform, "Progress", placed, Small, Left, new Vector2(TextLeft, -30f), new Vector2(textWidth, 44f), Palette.MutedText,
             align: TextAnchor.MiddleLeft);
 
         var reward = Node(row.transform, "Reward", Right, new Vector2(-RewardRight, 0f), new Vector2(RewardWidth, 80f), Right);
