@@ -274,7 +274,7 @@ public sealed class EdgeGuard : Component
     // walls ahead are felt both to sidestep and to tell a press, the ground beside a gap both for the enemy's side and
     // for the nearer one) gives the answer it gave, without casting the ray again.
     private readonly record struct Probe(Vector2 from, Vector2 dir, float length, bool solid);
-    private Probe[] _probes = new Probe[32];
+    private Probe[] _probes = new Probe[64];
     private int _probeCount;
 
     private static readonly Vector2 ClimbLean = Vector2.Normalize(new Vector2(0.3f, 1f));
