@@ -4,7 +4,7 @@ using Hingefight.Game.Simulation;
 namespace Hingefight.Bench;
 
 /// <summary>
-/// `--alloc`: where a 1-vs-1 fight frame's managed allocations go. Splits the bytes of a few thousand steady fight
+/// `--alloc`: where a fight frame's managed allocations go. Splits the bytes of a few thousand steady fight
 /// frames into the solver's own (inside its step, our callbacks excluded) and everything else, and samples the
 /// allocated types with the runtime's allocation events. `--alloc-frames` also lists each frame in which
 /// something other than the solver allocated, with the frame phase's byte counts. `--weapons A,B` pins the fighters'
@@ -30,10 +30,10 @@ internal static class AllocProbe
         }
     }
 
-    public static void Run(TextWriter o, SimulationMode mode, bool listFrames, WeaponPair? weapons = null)
+    public static void Run(TextWriter o, SimulationMode mode, bool listFrames, WeaponPair? weapons = null, int fighters = 2)
     {
         const int Frames = 3000;
-        using var fight = new ComputerFight(mode, seed: 1);
+        using var fight = new ComputerFight(mode, seed: 1, fighters);
         if (weapons is { } pair)
         {
             fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, pair.fighter1);

@@ -4,7 +4,8 @@ using Hingefight.Game.Simulation;
 
 // dotnet run -c Release --project bench/Hingefight.Bench -- [--filter PATTERN] [--full]
 //   --check          the bare-solver baseline against the engine: bodies, contacts, drift, bytes per step
-//   --alloc          where a fight frame's allocations go (--alloc-frames lists the frames; --weapons A,B pins the weapons)
+//   --alloc          where a fight frame's allocations go (--alloc-frames lists the frames; --weapons A,B pins the weapons;
+//                    --fighters N crowds the two-player arena)
 if (args.Contains("--check"))
 {
     MirrorCheck.Run(Console.Out);
@@ -21,8 +22,10 @@ if (args.Contains("--alloc") || args.Contains("--alloc-frames"))
         if (pairs is not { Count: 1 }) { Console.Error.WriteLine(error ?? "--weapons takes two weapon numbers, e.g. 24,24."); Environment.Exit(2); }
         pinned = pairs[0];
     }
-    AllocProbe.Run(Console.Out, SimulationMode.OnePlayer, frames, pinned);
-    AllocProbe.Run(Console.Out, SimulationMode.TwoPlayer, frames, pinned);
+    int f = Array.IndexOf(args, "--fighters");
+    int fighters = f >= 0 && f + 1 < args.Length && int.TryParse(args[f + 1], out int n) && n >= 2 ? n : 2;
+    if (fighters == 2) AllocProbe.Run(Console.Out, SimulationMode.OnePlayer, frames, pinned);
+    AllocProbe.Run(Console.Out, SimulationMode.TwoPlayer, frames, pinned, fighters);
     return;
 }
 bool full = args.Contains("--full");

@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Simulation.SimulateCollector.commandLine = args;
         var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Hingefight.Desktop;
@@ -12,6 +13,10 @@ public sealed class StopSignal : IDisposable
     private readonly CancellationTokenSource _cancel = new();
     private readonly List<PosixSignalRegistration> _registrations = new();
     private int _received;
+    private long _firstAt;
+
+    private static readonly bool Relayed = Environment.GetEnvironmentVariable(Simulation.SimulateCollector.CopyMarker) == "1";
+    private static readonly TimeSpan RepeatWindow = TimeSpan.FromSeconds(0.5);
 
     public StopSignal()
     {
@@ -29,6 +34,15 @@ public sealed class StopSignal : IDisposable
 
     private void OnSignal(PosixSignalContext ctx)
     {
+        // A run played in the server-collector copy hears one Ctrl+C twice, from the terminal and passed on by the
+        // process that started it, a moment apart: that is still the first.
+        long now = Stopwatch.GetTimestamp();
+        Interlocked.CompareExchange(ref _firstAt, now, 0);
+        if (Relayed && Volatile.Read(ref _received) > 0 && Stopwatch.GetElapsedTime(Volatile.Read(ref _firstAt), now) < RepeatWindow)
+        {
+            ctx.Cancel = true;
+            return;
+        }
         if (Interlocked.Increment(ref _received) > 1) return; // the second: let it end the process
         ctx.Cancel = true;
         signal = ctx.Signal;

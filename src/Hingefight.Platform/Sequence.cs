@@ -9,7 +9,9 @@ namespace Hingefight.Platform;
 public sealed class Sequence
 {
     internal readonly Component owner;
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The running enumerator, and the ones it was nested in (made only when a sequence nests: most never do).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
     internal WaitKind waitKind;
     internal double waitUntil;
     internal long waitStamp;
@@ -18,7 +20,7 @@ public sealed class Sequence
     internal Sequence(Component owner, IEnumerator routine)
     {
         this.owner = owner;
-        _stack.Push(routine);
+        _top = routine;
     }
 
     public bool IsRunning { get; private set; } = true;
@@ -28,7 +30,8 @@ public sealed class Sequence
     {
         if (!IsRunning) return;
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         waitingFor = null;
         owner.sequences.Remove(this);
     }
@@ -38,8 +41,8 @@ public sealed class Sequence
     {
         while (IsRunning)
         {
-            if (_stack.Count == 0) { Finish(); return false; }
-            var top = _stack.Peek();
+            var top = _top;
+            if (top == null) { Finish(); return false; }
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -49,7 +52,7 @@ public sealed class Sequence
                 return false;
             }
             if (!IsRunning) return false;           // stopped by its own step
-            if (!moved) { _stack.Pop(); continue; }  // nested part done: parent goes on at once
+            if (!moved) { _top = _outer is { Count: > 0 } ? _outer.Pop() : null; continue; }  // nested part done: parent goes on at once
             var y = top.Current;
             switch (y)
             {
@@ -57,7 +60,8 @@ public sealed class Sequence
                     SetWait(engine, w);
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    _top = nested;
                     continue;
                 case Sequence other:
                     if (!other.IsRunning) continue;

@@ -36,6 +36,37 @@ public class WaitAllocationTests
         Assert.InRange(l.turns - before, 19, 21); // 0.1 s a turn over 2 s: the waits still last their length
     }
 
+    /// <summary>Fires a short one-shot sequence (a skill's effect, a cover hidden after a moment) on demand.</summary>
+    private sealed class Flasher : Component
+    {
+        public int shown;
+
+        public void Flash() => StartSequence(Once());
+
+        private IEnumerator Once()
+        {
+            shown++;
+            yield return Wait.Seconds(0.02f);
+            shown--;
+        }
+    }
+
+    [Fact]
+    public void AShortSequence_CostsOnlyItselfAndItsSteps_WhenItStarts()
+    {
+        using var h = new GameHarness();
+        Flasher f = null!;
+        h.Load("s", s => f = s.CreateObject("f").AddComponent<Flasher>());
+        h.Step();
+        for (int i = 0; i < 8; i++) { f.Flash(); h.Step(3); } // warm: the lists a sequence joins have grown
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { f.Flash(); h.Step(3); }
+        long perStart = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 10;
+        Assert.Equal(0, f.shown);
+        // The sequence and the compiler's enumerator of its steps; a sequence that never nests keeps no stack.
+        Assert.InRange(perStart, 1, 128);
+    }
+
     [Fact]
     public void Waits_AreSharedByLength_AndKeepTheirKind()
     {

@@ -132,6 +132,7 @@ public static class SimulateCommand
             };
             if (options.mode == SimulationMode.Survival)
                 return RunSurvival(options, result.GetValue(fighters) > 2 ? result.GetValue(fighters) : 0, result.GetValue(endless), output);
+            if (SimulateCollector.PlayInCopy(result.GetValue(jobs), error) is int copied) return copied;
             return Run(options, result.GetValue(jobs), output, error);
         });
         return command;
@@ -161,6 +162,7 @@ public static class SimulateCommand
             return HostCommandLine.UsageError;
         }
         report.WriteSummary(output);
+        output.WriteLine($"garbage collector: {SimulateCollector.Name}");
         if (stop.signal is { } signal)
         {
             error.WriteLine($"hingefight simulate: stopped by {signal} after {report.fights.Count} of {options.fights} fights.");

@@ -102,6 +102,7 @@ public sealed class EdgeGuard : Component
         var s = steering;
         var t = torso;
         if (pc == null || s == null || t == null || pc.isPlayer || pc.heathPoint <= 0f) return;
+        _probeCount = 0;
         Steer(pc, s, t);
         _lastOut = s.moveDir;
     }
@@ -256,7 +257,25 @@ public sealed class EdgeGuard : Component
         return Solid(at, dir, WallProbe) || Solid(at - new Vector2(0f, KneeDrop), dir, WallProbe) || Solid(at + new Vector2(0f, HeadRise), dir, WallProbe);
     }
 
-    private bool Solid(Vector2 from, Vector2 dir, float length) => Engine.Physics.Raycast(from, dir, length, GroundMask);
+    private bool Solid(Vector2 from, Vector2 dir, float length)
+    {
+        for (int i = 0; i < _probeCount; i++)
+        {
+            ref var p = ref _probes[i];
+            if (p.from == from && p.dir == dir && p.length == length) return p.solid;
+        }
+        bool solid = Engine.Physics.Raycast(from, dir, length, GroundMask);
+        if (_probeCount == _probes.Length) Array.Resize(ref _probes, _probes.Length * 2);
+        _probes[_probeCount++] = new Probe(from, dir, length, solid);
+        return solid;
+    }
+
+    // The probes of this fighter's current guard pass: nothing moves while it runs, so a probe asked again (the
+    // walls ahead are felt both to sidestep and to tell a press, the ground beside a gap both for the enemy's side and
+    // for the nearer one) gives the answer it gave, without casting the ray again.
+    private readonly record struct Probe(Vector2 from, Vector2 dir, float length, bool solid);
+    private Probe[] _probes = new Probe[64];
+    private int _probeCount;
 
     private static readonly Vector2 ClimbLean = Vector2.Normalize(new Vector2(0.3f, 1f));
 
@@ -278,8 +297,7 @@ public sealed class EdgeGuard : Component
         return false;
     }
 
-    private bool GroundUnder(float x, float y) =>
-        Engine.Physics.Raycast(new Vector2(x, y + ProbeRise), new Vector2(0f, -1f), GroundProbe + ProbeRise, GroundMask);
+    private bool GroundUnder(float x, float y) => Solid(new Vector2(x, y + ProbeRise), new Vector2(0f, -1f), GroundProbe + ProbeRise);
 
     /// <summary>−1 or +1 toward the nearer ground beside a gap, 0 when none is in reach.</summary>
     private float NearerGroundSide(Vector2 at)

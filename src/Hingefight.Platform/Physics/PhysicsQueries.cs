@@ -14,7 +14,7 @@ internal sealed class PhysicsQueries
 {
     private readonly PhysicsWorld _world;
     private readonly QueryReportFixtureDelegate _overlapReport;
-    private readonly RayCastReportFixtureDelegate _rayReport;
+    private readonly BroadPhaseRayCastCallback _rayProxy;
 
     private Vector2 _center;
     private float _radius;
@@ -29,7 +29,7 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _overlapReport = OnOverlapFixture;
-        _rayReport = OnRayFixture;
+        _rayProxy = OnRayProxy;
     }
 
     private bool Accepts(Fixture f, out Collider2D collider)
@@ -144,20 +144,28 @@ internal sealed class PhysicsQueries
         _rayLength = float.IsFinite(distance) ? distance : 10000f;
         _mask = layerMask;
         _hit = default;
-        _world.aether.RayCast(_rayReport, origin, origin + direction * _rayLength);
+        var input = new RayCastInput { Point1 = origin, Point2 = origin + direction * _rayLength, MaxFraction = 1f };
+        _world.aether.ContactManager.BroadPhase.RayCast(_rayProxy, ref input);
         var hit = _hit;
         _hit = default;
         return hit;
     }
 
-    private float OnRayFixture(Fixture f, Vector2 point, Vector2 normal, float fraction)
+    // Layer and liveness are checked before the exact shape test: a ray through a crowd crosses the boxes of many
+    // bodies that its mask leaves out, and testing their shapes first is most of its cost. The ray is clipped at
+    // each accepted hit, so the one left at the end is the nearest.
+    private float OnRayProxy(ref RayCastInput input, int proxyId)
     {
-        if (!Accepts(f, out var c)) return -1f;
+        var proxy = _world.aether.ContactManager.BroadPhase.GetProxy(proxyId);
+        var f = proxy.Fixture;
+        if (!Accepts(f, out var c)) return input.MaxFraction;
+        if (!f.RayCast(out RayCastOutput output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        float fraction = output.Fraction;
         _hit = new RaycastHit2D
         {
             collider = c,
-            point = point,
-            normal = normal,
+            point = (1f - fraction) * input.Point1 + fraction * input.Point2,
+            normal = output.Normal,
             fraction = fraction,
             distance = fraction * _rayLength,
         };

@@ -1,4 +1,7 @@
+using Hingefight.Game.Content;
 using Hingefight.Game.Fighter;
+using Hingefight.Platform;
+using Hingefight.Platform.Physics;
 using Hingefight.Game.Simulation;
 using Hingefight.Game.State;
 using Microsoft.Xna.Framework;
@@ -77,6 +80,37 @@ public class EdgeGuardTests
         Assert.True(boss.heathPoint > 0f, "fell into the lava");
         Assert.True(boss.corpRigid.position.X > PitEdge, $"still over the pit at {boss.corpRigid.position.X:F1}");
         Assert.True(boss.corpRigid.position.Y > 0f, $"left low at {boss.corpRigid.position.Y:F1}");
+    }
+
+    [Fact]
+    public void AComputerFighterHeldStillAtThePit_SeesABridgeLaidAcrossIt_InTheNextFrame()
+    {
+        // The guard feels each probe once a pass; a fighter that has not moved an inch since must still see the
+        // world as it is now, not as the probe found it in an earlier frame.
+        using var fight = OnArena(seed: 3);
+        var boss = fight.controller.player2!;
+        var torso = boss.corpRigid!;
+        var guard = torso.GetComponent<EdgeGuard>()!;
+        boss.playerDirection!.enemy = null;
+        guard.enabled = false;
+        boss.playerDirection.moveDir = new Vector2(-1f, 0f);
+        for (int i = 0; i < 600 && torso.position.X > PitEdge + 1.5f; i++) fight.Frame(Frame);
+        Assert.True(torso.position.X <= PitEdge + 1.5f, "never reached the pit's edge");
+        torso.bodyType = RigidbodyType2D.Static;
+        guard.enabled = true;
+        Run(fight, 0.5f);
+        Assert.True(boss.playerDirection.moveDir.X > 0f, "not turned back at the edge");
+
+        var bridge = new GameObject("Bridge") { layer = Layers.Ground };
+        bridge.transform.position = new Vector2(PitEdge - 2f, torso.position.Y - 6f);
+        bridge.AddComponent<BoxCollider2D>().size = new Vector2(8f, 1f);
+        fight.engine.scene.Add(bridge);
+        fight.Frame(Frame);
+        var at = torso.position;
+        boss.playerDirection.moveDir = new Vector2(-1f, 0f);
+        fight.Frame(Frame);
+        Assert.Equal(at, torso.position);
+        Assert.True(boss.playerDirection.moveDir.X < 0f, "turned back from a bridged pit");
     }
 
     [Theory]

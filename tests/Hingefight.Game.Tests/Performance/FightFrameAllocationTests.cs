@@ -39,6 +39,41 @@ public class FightFrameAllocationTests
     }
 
     /// <summary>
+    /// A crowd of 30 computer fighters (the fight's two and 28 extras) piled on one arena: their steering, edge guards
+    /// with their ground and wall probes, balance, legs and the bodies shoving each other allocate nothing of ours
+    /// once warm either. Hits and skills are off, as above (skills from the moment the crowd is in: a cooldown
+    /// ending starts the interface's own short timed sequence).
+    /// </summary>
+    [Fact]
+    public void WarmCrowdOfThirty_FramesAllocateNothingOfOurs_OnlyTheSolversOwn()
+    {
+        using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: 1, fighters: 30);
+        fight.StartRun();
+        fight.PastCountdown();
+        fight.Endless();
+        var fighters = fight.engine.FindObjectsOfType<Hingefight.Game.Fighter.PlayerController>();
+        Assert.Equal(30, fighters.Length); // the extras joined as the countdown ended
+        foreach (var w in fight.engine.FindObjectsOfType<Hingefight.Game.Weapons.Weapon>(true)) w.isHasActiveSkill = false;
+        foreach (var pc in fighters) pc.canDoDame = false;
+        for (int i = 0; i < 1200; i++) fight.Frame(1f / 60f); // warm-up: pools, buffers, contacts, code paths
+
+        var physics = fight.engine.Physics;
+        physics.trackSolverAllocations = true;
+        physics.solverAllocatedBytes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 360; i++) fight.Frame(1f / 60f);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        physics.trackSolverAllocations = false;
+
+        Assert.Empty(fight.engine.CallbackErrors);
+        Assert.True(physics.ContactCount > 30, "the crowd must be touching");
+        Assert.True(physics.solverAllocatedBytes > 100_000, "the solver's own garbage is measured and left out");
+        // A pile still settling now and then reaches a new peak of touching pairs, and the contact records grow to
+        // hold it (a few hundred bytes, kept from then on); nothing else of ours allocates.
+        Assert.InRange(total - physics.solverAllocatedBytes, 0, 1024);
+    }
+
+    /// <summary>
     /// The hazard arenas' moving machinery in a warm fight (saws running their rails, the forge's lift and fire, the
     /// temple's traps) allocates nothing either; their hits are off here like the weapons'. Left out: the quarry and
     /// the wind tower, whose charges and fans switch colliders on, and a collider coming into the world costs about

@@ -88,6 +88,70 @@ public class QueryTests
         Assert.Equal(expected != null, (bool)hit);
     }
 
+    /// <summary>
+    /// A ray through a crowd of bodies its mask leaves out (boxes, circles and rotated capsules, some disabled, a
+    /// trigger) finds exactly what the solver's own world ray cast finds when it skips the same colliders: the same
+    /// collider, point, normal and fraction, for rays in every direction and of every length.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Raycast_ThroughAMaskedOutCrowd_MatchesTheSolversOwnRayCast(bool hitTriggers)
+    {
+        using var h = PhysicsScene.Harness();
+        PhysicsScene.Floor(h.Scene, top: -4f, layer: 2);
+        PhysicsScene.TriggerZone(h.Scene, new Vector2(3, -1), new Vector2(2, 2));
+        var random = new Random(7);
+        var crowd = new List<Collider2D>();
+        for (int i = 0; i < 60; i++)
+        {
+            var go = new GameObject($"body{i}") { layer = i % 3 == 0 ? 2 : 5 };
+            go.transform.position = new Vector2(random.NextSingle() * 24f - 12f, random.NextSingle() * 8f - 3f);
+            go.transform.rotation = random.NextSingle() * 360f;
+            go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            Collider2D c = (i % 3) switch
+            {
+                0 => go.AddComponent<BoxCollider2D>(),
+                1 => go.AddComponent<CircleCollider2D>(),
+                _ => go.AddComponent<CapsuleCollider2D>(),
+            };
+            if (i % 7 == 0) c.enabled = false;
+            h.Scene.Add(go);
+            crowd.Add(c);
+        }
+        h.Step();
+        var physics = h.Engine.Physics;
+        physics.queriesHitTriggers = hitTriggers;
+        int hits = 0;
+        for (int k = 0; k < 400; k++)
+        {
+            var from = new Vector2(random.NextSingle() * 30f - 15f, random.NextSingle() * 12f - 5f);
+            float angle = random.NextSingle() * MathF.Tau;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            float length = random.NextSingle() * 20f;
+            int mask = k % 2 == 0 ? 1 << 2 : PhysicsWorld.AllLayers;
+
+            var hit = physics.Raycast(from, dir, length, mask);
+
+            RaycastHit2D expected = default;
+            var to = from + Vector2.Normalize(dir) * length;
+            physics.aether.RayCast((f, point, normal, fraction) =>
+            {
+                if (f.Tag is not Collider2D c || !c.isLive || (mask & (1 << c.gameObject.layer)) == 0) return -1f;
+                if (c.isTrigger && !hitTriggers) return -1f;
+                expected = new RaycastHit2D { collider = c, point = point, normal = normal, fraction = fraction, distance = fraction * length };
+                return fraction;
+            }, from, to);
+            Assert.Same(expected.collider, hit.collider);
+            Assert.Equal(expected.point, hit.point);
+            Assert.Equal(expected.normal, hit.normal);
+            Assert.Equal(expected.fraction, hit.fraction);
+            Assert.Equal(expected.distance, hit.distance);
+            if (hit) hits++;
+        }
+        Assert.InRange(hits, 100, 350); // the rays both hit and miss
+    }
+
     [Fact]
     public void BareCollider_FollowsItsTransform_ForQueries()
     {
