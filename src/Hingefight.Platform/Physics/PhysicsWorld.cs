@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     internal readonly Body ground;
     internal readonly ContactRecorder recorder = new();
     internal readonly ShapeBuilder shapes = new();
+    private readonly ContinuousSweep _sweep = new();
     private readonly PhysicsQueries _queries;
     private readonly uint[] _layerMasks = new uint[32];
     private readonly List<PhysicsComponent> _queue = new(32);
@@ -115,7 +116,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Diagnostics: when set, bytes allocated by the solver itself during steps (not by our callbacks inside it)
-    /// add up in <see cref="solverAllocatedBytes"/>. The solver allocates a small closure per position-solving pass.
+    /// add up in <see cref="solverAllocatedBytes"/>. The solver allocates a small closure per position-solving pass,
+    /// and now and then a contact when a continuous body moved back to its impact is paired anew.
     /// </summary>
     public bool trackSolverAllocations
     {
@@ -320,6 +322,7 @@ public sealed class PhysicsWorld
         KeepParentsFirst();
         var g = aether.Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, g);
+        _sweep.BeforeStep(_bodies);
         recorder.BeginStep();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (trackSolverAllocations)
@@ -333,7 +336,11 @@ public sealed class PhysicsWorld
         lastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         CandidatePairCount = _candidatePairs;
         _candidatePairs = 0;
-        ContinuousPairCount = CountContinuousPairs();
+        _sweep.trackSolverAllocations = trackSolverAllocations;
+        _sweep.solverBytes = 0;
+        _sweep.AfterStep();
+        solverAllocatedBytes += _sweep.solverBytes;
+        ContinuousPairCount = _sweep.PairCount + CountContinuousPairs();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
     }
 
