@@ -10,6 +10,12 @@ if (args.Contains("--check"))
     MirrorCheck.Run(Console.Out);
     return;
 }
+if (args.Contains("--split"))
+{
+    SolverSplit.Run(Console.Out, SimulationMode.OnePlayer);
+    SolverSplit.Run(Console.Out, SimulationMode.OnePlayer);
+    return;
+}
 if (args.Contains("--alloc") || args.Contains("--alloc-frames"))
 {
     bool frames = args.Contains("--alloc-frames");
