@@ -4,7 +4,9 @@ using Hingefight.Game.Simulation;
 
 // dotnet run -c Release --project bench/Hingefight.Bench -- [--filter PATTERN] [--full]
 //   --check          the bare-solver baseline against the engine: bodies, contacts, drift, bytes per step
-//   --alloc          where a fight frame's allocations go (--alloc-frames lists the frames; --weapons A,B pins the weapons)
+//   --alloc          where a fight frame's allocations go, and garbage collections in a 3-minute fight
+//                    (--alloc-frames lists the frames; --weapons A,B pins the weapons)
+//   --split          the solver's step with other iteration counts or its time-of-impact pass off
 if (args.Contains("--check"))
 {
     MirrorCheck.Run(Console.Out);
@@ -12,7 +14,8 @@ if (args.Contains("--check"))
 }
 if (args.Contains("--split"))
 {
-    SolverSplit.Run(Console.Out, SimulationMode.OnePlayer);
+    SolverSplit.Run(Console.Out, SimulationMode.OnePlayer); // the first round warms the code paths up
+    Console.WriteLine();
     SolverSplit.Run(Console.Out, SimulationMode.OnePlayer);
     return;
 }

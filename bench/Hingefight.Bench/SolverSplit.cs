@@ -1,36 +1,40 @@
 using Hingefight.Game.Simulation;
+using Hingefight.Platform.Physics;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 
 namespace Hingefight.Bench;
 
 /// <summary>
-/// `--split`: where the solver's step goes in a 1-vs-1 fight, by stepped experiments: the same warm fight played
-/// with the solver's time-of-impact pass off, and with fewer iterations. These switches are the solver's global
-/// settings, so this runs alone in its process; the fights differ after the switch, so the figures are averages
-/// over many frames.
+/// `--split`: where the solver's step goes in a 1-vs-1 fight, by stepped experiments: the same warm fight played on
+/// with other solver iteration counts, and with the solver's own time-of-impact pass switched off (a global
+/// setting of the solver: it now sweeps only kinematic bodies, our blades are swept by the world). The fights part
+/// ways after the switch, so the figures are averages over many frames.
 /// </summary>
 internal static class SolverSplit
 {
     public static void Run(TextWriter o, SimulationMode mode)
     {
         const int Frames = 6000;
-        (string name, Action set)[] cases =
+        var shipped = (PhysicsWorld.DefaultVelocityIterations, PhysicsWorld.DefaultPositionIterations);
+        (string name, (int, int) iterations, bool timeOfImpact)[] cases =
         [
-            ("as shipped", () => { }),
-            ("time of impact off", () => AetherSettings.ContinuousPhysics = false),
-            ("velocity iterations 8 -> 4", () => AetherSettings.VelocityIterations = 4),
-            ("position iterations 3 -> 1", () => AetherSettings.PositionIterations = 1),
+            ($"as shipped ({shipped.Item1}, {shipped.Item2})", shipped, true),
+            ("solver's time-of-impact pass off", shipped, false),
+            ("velocity iterations 8", (8, shipped.Item2), true),
+            ("velocity iterations 4", (4, shipped.Item2), true),
+            ("position iterations 2", (shipped.Item1, 2), true),
+            ("position iterations 1", (shipped.Item1, 1), true),
         ];
-        foreach (var (name, set) in cases)
+        foreach (var (name, iterations, timeOfImpact) in cases)
         {
-            int v = AetherSettings.VelocityIterations, p = AetherSettings.PositionIterations;
-            bool c = AetherSettings.ContinuousPhysics;
             using var fight = new ComputerFight(mode, seed: 1);
             fight.StartRun();
             fight.PastCountdown();
             fight.Endless();
             for (int i = 0; i < 600; i++) fight.Frame(1f / 60f);
-            set();
+            var physics = fight.engine.Physics;
+            physics.solverIterations = iterations;
+            AetherSettings.ContinuousPhysics = timeOfImpact;
             for (int i = 0; i < 300; i++) fight.Frame(1f / 60f);
             long solver = 0, phys = 0, tick = 0, steps = 0;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -44,11 +48,9 @@ internal static class SolverSplit
                 steps += st.fixedSteps;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            AetherSettings.ContinuousPhysics = true;
             double Us(long t) => Hingefight.Platform.FrameStats.Milliseconds(t) * 1000.0 / steps;
-            o.WriteLine($"{mode} {name,-28}: per step solver {Us(solver),6:0.0} us, physics {Us(phys),6:0.0}, frame {Us(tick),6:0.0}; {bytes / (double)Frames,7:0.0} B/frame; contacts {fight.engine.Physics.ContactCount}");
-            AetherSettings.VelocityIterations = v;
-            AetherSettings.PositionIterations = p;
-            AetherSettings.ContinuousPhysics = c;
+            o.WriteLine($"{mode} {name,-34}: per step solver {Us(solver),5:0.0} us, physics step {Us(phys),5:0.0}, whole frame {Us(tick),5:0.0}; {bytes / (double)Frames,6:0.0} B/frame");
         }
     }
 }

@@ -50,8 +50,9 @@ internal sealed class ContinuousSweep
     }
 
     /// <summary>
-    /// When set, bytes the solver allocates while a body is moved back (it pairs the moved shapes anew at once)
-    /// add up in <see cref="solverBytes"/>: they are the solver's own, like those inside its step.
+    /// When set, bytes the solver allocates inside its time-of-impact function (its per-thread buffers, on a thread's
+    /// first call) and while a body is moved back (it pairs the moved shapes anew at once) add up in
+    /// <see cref="solverBytes"/>: they are the solver's own, like those inside its step.
     /// </summary>
     public bool trackSolverAllocations;
     public long solverBytes;
@@ -89,7 +90,9 @@ internal sealed class ContinuousSweep
                 input.SweepA = mine;
                 input.SweepB = SweepOf(other.Tag as Rigidbody2D, other);
                 input.TMax = earliest;
+                long before = trackSolverAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
                 TimeOfImpact.CalculateTimeOfImpact(out TOIOutput output, ref input);
+                if (trackSolverAllocations) solverBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 pairs++;
                 if (output.State != TOIOutputState.Touching || output.T >= earliest) continue;
                 earliest = output.T;
@@ -98,9 +101,9 @@ internal sealed class ContinuousSweep
             }
             if (hit == null) continue;
             impacts++;
-            long before = trackSolverAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long moving = trackSolverAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
             CarryAlong(b, ref mine, ref hitSweep, earliest);
-            if (trackSolverAllocations) solverBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (trackSolverAllocations) solverBytes += GC.GetAllocatedBytesForCurrentThread() - moving;
         }
         PairCount = pairs;
         ImpactCount = impacts;

@@ -111,6 +111,36 @@ public sealed class PhysicsWorld
 
     internal float stepSeconds = 0.02f;
 
+    /// <summary>
+    /// Velocity iterations of the solver per step (its default). They set the ragdolls' feel: at 6 a step costs
+    /// about a tenth less, but a default knock-back flies about a fifth farther and a standing fighter sways more.
+    /// </summary>
+    public const int DefaultVelocityIterations = 8;
+
+    /// <summary>Position iterations of the solver per step (its default).</summary>
+    public const int DefaultPositionIterations = 3;
+
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = DefaultVelocityIterations,
+        PositionIterations = DefaultPositionIterations,
+        TOIVelocityIterations = 8,   // the solver's own pass now only sweeps kinematic bodies
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
+
+    /// <summary>The solver's iteration counts per step (velocity, position); settable for measurements.</summary>
+    public (int velocity, int position) solverIterations
+    {
+        get => (_iterations.VelocityIterations, _iterations.PositionIterations);
+        set
+        {
+            if (value.velocity < 1 || value.position < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "The solver needs at least one iteration of each kind.");
+            _iterations.VelocityIterations = value.velocity;
+            _iterations.PositionIterations = value.position;
+        }
+    }
+
     /// <summary>Stopwatch ticks the solver's own step took in the latest physics step (our contact callbacks inside it included).</summary>
     internal long lastSolverTicks;
 
@@ -329,10 +359,10 @@ public sealed class PhysicsWorld
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             recorder.callbackBytes = 0;
-            aether.Step(dt);
+            aether.Step(dt, ref _iterations);
             solverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - recorder.callbackBytes;
         }
-        else aether.Step(dt);
+        else aether.Step(dt, ref _iterations);
         lastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         CandidatePairCount = _candidatePairs;
         _candidatePairs = 0;

@@ -350,7 +350,7 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         var type = ToSolver(_bodyType);
         if (b.BodyType != type) b.BodyType = type;
         // Continuous bodies are swept by the world after each step (ContinuousSweep), not by the solver's own
-        // time-of-impact pass; a dynamic body is never swept by the solver, a kinematic one still is.
+        // time-of-impact pass, which now only sweeps kinematic bodies against the dynamic ones they may hit.
         b.IsBullet = false;
         b.IgnoreCCD = type == BodyType.Static;
         b.LinearDamping = _linearDamping;
