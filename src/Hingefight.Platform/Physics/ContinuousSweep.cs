@@ -60,7 +60,7 @@ internal sealed class ContinuousSweep
     /// <summary>Sweeps each continuous body over the step just taken and moves it back to its earliest impact.</summary>
     public void AfterStep()
     {
-        int pairs = 0, impacts = 0;
+        int pairs = 0, impacts = 0, culled = 0;
         var input = _input;
         for (int i = 0; i < _swept.Count; i++)
         {
@@ -85,10 +85,19 @@ internal sealed class ContinuousSweep
                 bool mineIsA = fa.Body == b;
                 var other = mineIsA ? fb.Body : fa.Body;
                 if (c.IsTouching || _touching.Contains(other)) continue;
+                var theirs = SweepOf(other.Tag as Rigidbody2D, other);
+                var myFixture = mineIsA ? fa : fb;
+                var theirFixture = mineIsA ? fb : fa;
+                if (!SweptBoxesMeet(myFixture, mineIsA ? c.ChildIndexA : c.ChildIndexB, ref mine,
+                        theirFixture, mineIsA ? c.ChildIndexB : c.ChildIndexA, ref theirs))
+                {
+                    culled++;
+                    continue;
+                }
                 input.ProxyA = mineIsA ? Collider2D.DistanceProxyOf(fa, c.ChildIndexA) : Collider2D.DistanceProxyOf(fb, c.ChildIndexB);
                 input.ProxyB = mineIsA ? Collider2D.DistanceProxyOf(fb, c.ChildIndexB) : Collider2D.DistanceProxyOf(fa, c.ChildIndexA);
                 input.SweepA = mine;
-                input.SweepB = SweepOf(other.Tag as Rigidbody2D, other);
+                input.SweepB = theirs;
                 input.TMax = earliest;
                 long before = trackSolverAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
                 TimeOfImpact.CalculateTimeOfImpact(out TOIOutput output, ref input);
@@ -107,7 +116,49 @@ internal sealed class ContinuousSweep
         }
         PairCount = pairs;
         ImpactCount = impacts;
+        CulledCount = culled;
     }
+
+    /// <summary>Contacts left out in the latest step because the two shapes' swept boxes stay apart.</summary>
+    public int CulledCount { get; private set; }
+
+    /// <summary>
+    /// Whether the boxes the two shapes sweep over the step overlap (a cheap test before the time of impact): each
+    /// box covers the shape at the start and the end of the step, widened by how far a turn can carry a point of it
+    /// off the straight path between the two (at most half the turn times its reach from the centre of mass).
+    /// </summary>
+    private static bool SweptBoxesMeet(Fixture fa, int childA, ref Sweep a, Fixture fb, int childB, ref Sweep b)
+    {
+        SweptBox(fa, childA, ref a, out AABB boxA);
+        SweptBox(fb, childB, ref b, out AABB boxB);
+        return AABB.TestOverlap(ref boxA, ref boxB);
+    }
+
+    private static void SweptBox(Fixture f, int child, ref Sweep s, out AABB box)
+    {
+        s.GetTransform(out AetherTransform start, 0f);
+        s.GetTransform(out AetherTransform end, 1f);
+        f.Shape.ComputeAABB(out box, ref end, child);
+        float turn = MathF.Abs(s.A - s.A0);
+        float widen = TouchMargin;
+        if (turn > 0f)
+        {
+            float x = MathF.Max(MathF.Abs(box.UpperBound.X - s.C.X), MathF.Abs(box.LowerBound.X - s.C.X));
+            float y = MathF.Max(MathF.Abs(box.UpperBound.Y - s.C.Y), MathF.Abs(box.LowerBound.Y - s.C.Y));
+            widen += MathF.Sqrt(x * x + y * y) * MathF.Min(2f, 0.5f * turn); // the farthest corner's reach
+        }
+        if (s.C0 != s.C || turn > 0f)
+        {
+            f.Shape.ComputeAABB(out AABB first, ref start, child);
+            box.Combine(ref first);
+        }
+        var w = new Vector2(widen);
+        box.LowerBound -= w;
+        box.UpperBound += w;
+    }
+
+    /// <summary>Slack around swept boxes: more than the distance at which the solver counts shapes as touching.</summary>
+    private const float TouchMargin = 0.05f;
 
     /// <summary>
     /// Puts <paramref name="b"/> where it was at fraction <paramref name="t"/> of the step, carried by the other

@@ -95,8 +95,9 @@ public sealed class PhysicsWorld
     public int CandidatePairCount { get; private set; }
 
     /// <summary>
-    /// Contacts of the latest step that the solver's continuous collision sweeps (a continuous body and an awake
-    /// one it may hit, their boxes overlapping): each time-of-impact event of a step rescans these.
+    /// Shape pairs swept for continuous collision in the latest step: time-of-impact calculations of the
+    /// continuous bodies' sweep (pairs whose swept boxes stay apart are not counted), plus the contacts the solver's
+    /// own pass sweeps (kinematic bodies against dynamic ones).
     /// </summary>
     public int ContinuousPairCount { get; private set; }
 
