@@ -30,6 +30,30 @@ internal static class AllocProbe
         }
     }
 
+    /// <summary>
+    /// Garbage collections during a fresh 3-minute fight at 60 frames per second, counted from the first frame after
+    /// the countdown (the scene load before it allocates a few megabytes of its own), with the bytes it allocated.
+    /// </summary>
+    private static void ThreeMinuteFight(TextWriter o, SimulationMode mode, WeaponPair? weapons)
+    {
+        const int Frames = 3 * 60 * 60;
+        using var fight = new ComputerFight(mode, seed: 2);
+        if (weapons is { } pair)
+        {
+            fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, pair.fighter1);
+            fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer2Index, pair.fighter2);
+        }
+        fight.StartRun();
+        fight.PastCountdown();
+        fight.Endless();
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) fight.Frame(1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        o.WriteLine($"{mode}: a 3-minute fight ({Frames} frames) allocated {bytes / 1024.0:0.0} KB ({bytes / (double)Frames:0.0} B/frame); " +
+            $"garbage collections during it: gen0 {GC.CollectionCount(0) - g0}, gen1 {GC.CollectionCount(1) - g1}, gen2 {GC.CollectionCount(2) - g2}");
+    }
+
     public static void Run(TextWriter o, SimulationMode mode, bool listFrames, WeaponPair? weapons = null, int fighters = 2)
     {
         const int Frames = 3000;
@@ -78,6 +102,7 @@ internal static class AllocProbe
             }
             physics.trackSolverAllocations = false;
         }
+        ThreeMinuteFight(o, mode, weapons);
         using var sampler = new Sampler();
         for (int i = 0; i < Frames * 5; i++) fight.Frame(1f / 60f);
         Thread.Sleep(300);

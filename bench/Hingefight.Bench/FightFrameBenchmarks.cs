@@ -18,7 +18,7 @@ public class FightFrameBenchmarks
 {
     private const float FrameSeconds = 1f / 60f;
     private ComputerFight _fight = null!;
-    private AetherWorld _solver = null!;
+    private SolverMirror _solver = null!;
     private SolverDriver _driver = null!;
     private int _frames;
 
@@ -37,7 +37,7 @@ public class FightFrameBenchmarks
         var parts = new List<(SolverBody torso, SolverBody hand)>();
         foreach (var pc in _fight.engine.FindObjectsOfType<PlayerController>())
             if (pc.corpRigid != null && pc.playerDirection?.handRG != null) parts.Add((mirror[pc.corpRigid], mirror[pc.playerDirection.handRG]));
-        _solver = mirror.world;
+        _solver = mirror;
         _driver = new SolverDriver(parts);
         for (int i = 0; i < 600; i++) BareSolverFrame();
     }

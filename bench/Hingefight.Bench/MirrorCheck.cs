@@ -20,7 +20,7 @@ internal static class MirrorCheck
             {
                 rig.EngineStep();
                 driver.BeforeStep();
-                mirror.world.Step(ArenaRig.FixedStep);
+                mirror.Step(ArenaRig.FixedStep);
             }
             const int Steps = 200;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -32,7 +32,7 @@ internal static class MirrorCheck
                 solver += rig.engine.frameStats.solverTicks;
             }
             long a1 = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Steps; i++) { driver.BeforeStep(); mirror.world.Step(ArenaRig.FixedStep); }
+            for (int i = 0; i < Steps; i++) { driver.BeforeStep(); mirror.Step(ArenaRig.FixedStep); }
             long a2 = GC.GetAllocatedBytesForCurrentThread();
             float drift = rig.Drift(mirror);
             o.WriteLine($"{n,2} fighters: bodies {rig.engine.Physics.BodyCount} / {mirror.world.BodyList.Count - 1}, " +

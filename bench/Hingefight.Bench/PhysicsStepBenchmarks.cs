@@ -15,7 +15,7 @@ public class PhysicsStepBenchmarks
     private const int WarmUpSteps = 150;
 
     private ArenaRig _rig = null!, _live = null!;
-    private AetherWorld _solver = null!;
+    private SolverMirror _solver = null!;
     private SolverDriver _solverDriver = null!;
 
     [Params(2, 10, 30, 60)]
@@ -28,7 +28,7 @@ public class PhysicsStepBenchmarks
         _live = new ArenaRig(Fighters, FighterKind.Live);
         var (mirror, driver) = _rig.Mirror();
         if (mirror.skippedJoints > 0) throw new InvalidOperationException($"{mirror.skippedJoints} joints could not be mirrored.");
-        _solver = mirror.world;
+        _solver = mirror;
         _solverDriver = driver;
         // Both worlds settle onto the floor and reach their working contact counts and buffer sizes.
         for (int i = 0; i < WarmUpSteps; i++)

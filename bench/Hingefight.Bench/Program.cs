@@ -4,11 +4,29 @@ using Hingefight.Game.Simulation;
 
 // dotnet run -c Release --project bench/Hingefight.Bench -- [--filter PATTERN] [--full]
 //   --check          the bare-solver baseline against the engine: bodies, contacts, drift, bytes per step
-//   --alloc          where a fight frame's allocations go (--alloc-frames lists the frames; --weapons A,B pins the weapons;
-//                    --fighters N crowds the two-player arena)
+//   --alloc          where a fight frame's allocations go, and garbage collections in a 3-minute fight
+//                    (--alloc-frames lists the frames; --weapons A,B pins the weapons; --fighters N crowds the
+//                    two-player arena)
+//   --split          the solver's step with other iteration counts or its time-of-impact pass off
+//   --hits [SEED]    damaging hits a minute in 24 computer fights per mode (the fight's feel between builds)
+if (args.Contains("--hits"))
+{
+    int h = Array.IndexOf(args, "--hits");
+    int first = h + 1 < args.Length && int.TryParse(args[h + 1], out int s) ? s : 1;
+    HitProbe.Run(Console.Out, SimulationMode.OnePlayer, first);
+    HitProbe.Run(Console.Out, SimulationMode.TwoPlayer, first);
+    return;
+}
 if (args.Contains("--check"))
 {
     MirrorCheck.Run(Console.Out);
+    return;
+}
+if (args.Contains("--split"))
+{
+    SolverSplit.Run(Console.Out, SimulationMode.OnePlayer); // the first round warms the code paths up
+    Console.WriteLine();
+    SolverSplit.Run(Console.Out, SimulationMode.OnePlayer);
     return;
 }
 if (args.Contains("--alloc") || args.Contains("--alloc-frames"))

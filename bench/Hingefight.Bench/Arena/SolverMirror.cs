@@ -23,6 +23,8 @@ internal sealed class SolverMirror
         cm.CollideMultithreadThreshold = int.MaxValue;
         cm.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         cm.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        var (velocity, position) = engineWorld.solverIterations;
+        _iterations = new SolverIterations { VelocityIterations = velocity, PositionIterations = position, TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true };
         foreach (var b in source.BodyList) _map[b] = CopyBody(engineWorld, b);
         foreach (var j in source.JointList)
         {
@@ -33,6 +35,11 @@ internal sealed class SolverMirror
     }
 
     public AetherWorld world { get; }
+
+    private SolverIterations _iterations;
+
+    /// <summary>One step of the bare world at the engine's iteration counts.</summary>
+    public void Step(float dt) => world.Step(dt, ref _iterations);
 
     /// <summary>Joints of a kind the mirror does not copy (reported, so a benchmark never silently drops work).</summary>
     public int skippedJoints { get; }

@@ -96,8 +96,10 @@ public sealed class ComputerFight : IDisposable
     {
         foreach (var pc in engine.FindObjectsOfType<PlayerController>())
         {
-            if (pc.heathBar != null) pc.heathBar.maxValue = EndlessHealth; // healing stops at the bar's maximum
             pc.heathPoint = EndlessHealth;
+            if (pc.heathBar == null) continue;
+            pc.heathBar.maxValue = EndlessHealth; // healing stops at the bar's maximum
+            pc.heathBar.value = EndlessHealth;    // in step with the health, so a hit of no damage changes nothing
         }
     }
 

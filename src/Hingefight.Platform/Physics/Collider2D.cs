@@ -23,6 +23,8 @@ public abstract class Collider2D : PhysicsComponent
     internal Rigidbody2D? hostRb;
     /// <summary>The solver shapes built for <see cref="_builtFor"/>; on it while <see cref="_attached"/>, else kept aside.</summary>
     internal readonly List<Fixture> fixtures = new(1);
+    /// <summary>The shapes' distance proxies for continuous sweeps, one per fixture; null until needed and after a reshape.</summary>
+    private DistanceProxy[]? _proxies;
     private Body? _builtFor;
     private bool _attached;
     private Body? _ownBody;
@@ -291,6 +293,7 @@ public abstract class Collider2D : PhysicsComponent
             fixtures.Add(f);
         }
         shapes.Clear();
+        BuildProxies();
         _placementSignature = RelativeSignature(transform, host);
         _placementScale = transform.lossyScale;
         if (rb != null)
@@ -343,6 +346,7 @@ public abstract class Collider2D : PhysicsComponent
     {
         if (_attached) Detach();
         fixtures.Clear();
+        _proxies = null;
         _builtFor = null;
     }
 
@@ -353,6 +357,7 @@ public abstract class Collider2D : PhysicsComponent
     internal void OnBodyLost()
     {
         fixtures.Clear();
+        _proxies = null;
         _builtFor = null;
         _attached = false;
         hostBody = null;
@@ -455,6 +460,7 @@ public abstract class Collider2D : PhysicsComponent
                 }
             }
             shapes.Clear();
+            BuildProxies();
             if (hostRb != null) hostRb.OnShapesChanged();
             b.SetTransform(b.Position, b.Rotation); // refreshes the broad-phase boxes
             WakeTouching(b);
@@ -464,6 +470,29 @@ public abstract class Collider2D : PhysicsComponent
         var rb = hostRb;
         DropFixtures();
         CreateFixtures(w, b, rb);
+    }
+
+    /// <summary>
+    /// The distance proxy of a solver shape, for continuous sweeps (see <see cref="ContinuousSweep"/>): built with the
+    /// collider's shapes and kept until they change, so sweeping allocates nothing. A shape that is not a collider's
+    /// gets one built on the spot.
+    /// </summary>
+    internal static DistanceProxy DistanceProxyOf(Fixture f, int child)
+    {
+        if (f.Tag is Collider2D c && child == 0 && c._proxies is { } proxies)
+        {
+            var list = c.fixtures;
+            for (int i = 0; i < list.Count && i < proxies.Length; i++)
+                if (list[i] == f) return proxies[i];
+        }
+        return new DistanceProxy(f.Shape, child);
+    }
+
+    private void BuildProxies()
+    {
+        var proxies = _proxies is { } kept && kept.Length == fixtures.Count ? kept : new DistanceProxy[fixtures.Count];
+        for (int i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(fixtures[i].Shape, 0);
+        _proxies = proxies;
     }
 
     private static void WakeTouching(Body b)

@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     internal readonly Body ground;
     internal readonly ContactRecorder recorder = new();
     internal readonly ShapeBuilder shapes = new();
+    private readonly ContinuousSweep _sweep = new();
     private readonly PhysicsQueries _queries;
     private readonly uint[] _layerMasks = new uint[32];
     private readonly List<PhysicsComponent> _queue = new(32);
@@ -94,8 +95,9 @@ public sealed class PhysicsWorld
     public int CandidatePairCount { get; private set; }
 
     /// <summary>
-    /// Contacts of the latest step that the solver's continuous collision sweeps (a continuous body and an awake
-    /// one it may hit, their boxes overlapping): each time-of-impact event of a step rescans these.
+    /// Shape pairs swept for continuous collision in the latest step: time-of-impact calculations of the
+    /// continuous bodies' sweep (pairs whose swept boxes stay apart are not counted), plus the contacts the solver's
+    /// own pass sweeps (kinematic bodies against dynamic ones).
     /// </summary>
     public int ContinuousPairCount { get; private set; }
 
@@ -110,12 +112,43 @@ public sealed class PhysicsWorld
 
     internal float stepSeconds = 0.02f;
 
+    /// <summary>
+    /// Velocity iterations of the solver per step (its default). They set the ragdolls' feel: at 6 a step costs
+    /// about a tenth less, but a default knock-back flies about a fifth farther and a standing fighter sways more.
+    /// </summary>
+    public const int DefaultVelocityIterations = 8;
+
+    /// <summary>Position iterations of the solver per step (its default).</summary>
+    public const int DefaultPositionIterations = 3;
+
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = DefaultVelocityIterations,
+        PositionIterations = DefaultPositionIterations,
+        TOIVelocityIterations = 8,   // the solver's own pass now only sweeps kinematic bodies
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
+
+    /// <summary>The solver's iteration counts per step (velocity, position); settable for measurements.</summary>
+    public (int velocity, int position) solverIterations
+    {
+        get => (_iterations.VelocityIterations, _iterations.PositionIterations);
+        set
+        {
+            if (value.velocity < 1 || value.position < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "The solver needs at least one iteration of each kind.");
+            _iterations.VelocityIterations = value.velocity;
+            _iterations.PositionIterations = value.position;
+        }
+    }
+
     /// <summary>Stopwatch ticks the solver's own step took in the latest physics step (our contact callbacks inside it included).</summary>
     internal long lastSolverTicks;
 
     /// <summary>
     /// Diagnostics: when set, bytes allocated by the solver itself during steps (not by our callbacks inside it)
-    /// add up in <see cref="solverAllocatedBytes"/>. The solver allocates a small closure per position-solving pass.
+    /// add up in <see cref="solverAllocatedBytes"/>. The solver allocates a small closure per position-solving pass,
+    /// and now and then a contact when a continuous body moved back to its impact is paired anew.
     /// </summary>
     public bool trackSolverAllocations
     {
@@ -320,20 +353,25 @@ public sealed class PhysicsWorld
         KeepParentsFirst();
         var g = aether.Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, g);
+        _sweep.BeforeStep(_bodies);
         recorder.BeginStep();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (trackSolverAllocations)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             recorder.callbackBytes = 0;
-            aether.Step(dt);
+            aether.Step(dt, ref _iterations);
             solverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - recorder.callbackBytes;
         }
-        else aether.Step(dt);
+        else aether.Step(dt, ref _iterations);
         lastSolverTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         CandidatePairCount = _candidatePairs;
         _candidatePairs = 0;
-        ContinuousPairCount = CountContinuousPairs();
+        _sweep.trackSolverAllocations = trackSolverAllocations;
+        _sweep.solverBytes = 0;
+        _sweep.AfterStep();
+        solverAllocatedBytes += _sweep.solverBytes;
+        ContinuousPairCount = _sweep.PairCount + CountContinuousPairs();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
     }
 

@@ -15,6 +15,10 @@ namespace Hingefight.Platform.Physics;
 public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpolatedPose
 {
     internal Body? body;
+    /// <summary>The body's centre of mass and angle before the latest physics step, for continuous sweeps (see <see cref="ContinuousSweep"/>).</summary>
+    internal Vector2 sweepStartCenter;
+    internal float sweepStartAngle;
+    internal int sweepStep;
     /// <summary>The solver body kept switched off while the component is not live; reused when it comes back.</summary>
     private Body? _parked;
     internal int depth;
@@ -345,7 +349,9 @@ public sealed partial class Rigidbody2D : PhysicsComponent, Rendering.IInterpola
         var b = body!;
         var type = ToSolver(_bodyType);
         if (b.BodyType != type) b.BodyType = type;
-        b.IsBullet = _detection == CollisionDetectionMode2D.Continuous && type == BodyType.Dynamic;
+        // Continuous bodies are swept by the world after each step (ContinuousSweep), not by the solver's own
+        // time-of-impact pass, which now only sweeps kinematic bodies against the dynamic ones they may hit.
+        b.IsBullet = false;
         b.IgnoreCCD = type == BodyType.Static;
         b.LinearDamping = _linearDamping;
         b.AngularDamping = _angularDamping;

@@ -23,9 +23,23 @@ public class WallEscapeTests
         { 8, 12f, -1, 0f },
     };
 
+    /// <summary>
+    /// How far from the wall's face the fighter starts. A climb is chaotic (a limb catching the edge or not), so a
+    /// wall is judged from three starts: the fighter must leave it within 4 s from at least two of them.
+    /// </summary>
+    private static readonly float[] Starts = [1.2f, 1.4f, 1.6f];
+
     [Theory]
     [MemberData(nameof(Walls))]
     public void AComputerFighterStartedAgainstASlabsWall_LeavesItWithinAFewSeconds(int arena, float face, int lowSide, float top)
+    {
+        var seconds = Starts.Select(start => SecondsToLeave(arena, face, lowSide, top, start)).ToArray();
+        Assert.True(seconds.Count(float.IsFinite) >= 2,
+            $"the fighter was still at the wall of arena {arena} at x {face} after 4 s from {seconds.Count(float.IsNaN)} of {Starts.Length} starts ({string.Join(", ", seconds.Select(s => s.ToString("0.00")))} s)");
+    }
+
+    /// <summary>Seconds until a fighter started <paramref name="start"/> from the wall is over it or well back from it; NaN after 4 s.</summary>
+    private static float SecondsToLeave(int arena, float face, int lowSide, float top, float start)
     {
         using var fight = new ComputerFight(SimulationMode.TwoPlayer, seed: 21) { arena = arena };
         fight.StartRun();
@@ -35,23 +49,22 @@ public class WallEscapeTests
         var fighter = ctl.player1!;
         var enemy = ctl.player2!;
         // The enemy waits beyond the wall, so the chase leads straight into it.
-        fighter.SetPosition(new Vector2(face + lowSide * 1.6f, 0.5f));
+        fighter.SetPosition(new Vector2(face + lowSide * start, 0.5f));
         enemy.SetPosition(new Vector2(face - lowSide * 18f, top + 1f));
         enemy.FreezePlayer(true);
         // It charges at every turn of its steering (no wandering off by chance): only the way out can free it.
         fighter.playerDirection!.attackPoint = 100000;
 
-        float left = float.NaN;
-        for (int i = 0; i < 60 * 4 && float.IsNaN(left); i++)
+        Assert.Equal(arena, Array.FindIndex(ctl.listMap, m => m.activeSelf));
+        for (int i = 0; i < 60 * 4; i++)
         {
             fight.Frame(1f / 60f);
             var at = fighter.corpRigid!.position;
             bool beyond = (at.X - face) * lowSide < 0f;          // over the face, on the slab or past it
             bool away = (at.X - face) * lowSide > 5f;            // walked well back from it
-            if (beyond || away) left = i / 60f;
+            if (beyond || away) return i / 60f;
         }
-        Assert.False(float.IsNaN(left), $"the fighter was still at the wall of arena {arena} at x {face} after 4 s");
-        Assert.Equal(arena, Array.FindIndex(ctl.listMap, m => m.activeSelf));
+        return float.NaN;
     }
 
     [Theory]

@@ -38,6 +38,41 @@ public class FightFrameAllocationTests
         Assert.Equal(0, total - physics.solverAllocatedBytes);
     }
 
+    /// <summary>Bytes a warm 1-vs-1 fight frame may allocate on average, everything counted (the solver's own too).</summary>
+    public const int MaxBytesPerWarmFrame = 256;
+
+    /// <summary>
+    /// A warm fight as it is played (hits, knock-backs, skills and their effects on, both fighters computer-steered)
+    /// allocates at most <see cref="MaxBytesPerWarmFrame"/> a frame on average, the solver included: its continuous
+    /// collision used to build two shape proxies per time-of-impact calculation of a blade (over a kilobyte a frame).
+    /// What remains is the solver's position-solver closure (about 150 B) and the hits' effects.
+    /// </summary>
+    [Theory]
+    [InlineData(SimulationMode.OnePlayer)]
+    [InlineData(SimulationMode.TwoPlayer)]
+    public void WarmComputerFight_FramesAllocateAtMostTheBound_SolverIncluded(SimulationMode mode)
+    {
+        using var fight = new ComputerFight(mode, seed: 1);
+        fight.StartRun();
+        fight.PastCountdown();
+        fight.Endless();
+        var fighters = fight.engine.FindObjectsOfType<Hingefight.Game.Fighter.PlayerController>();
+        foreach (var pc in fighters) pc.heathPoint = 1e6f; // still endless here, but a blow shows in it
+        for (int i = 0; i < 600; i++) fight.Frame(1f / 60f); // warm-up: pools, buffers, contacts, code paths
+
+        const int Frames = 1800;
+        float healthBefore = fighters.Sum(pc => pc.heathPoint);
+        long stepsBefore = fight.engine.clock.fixedStepCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) fight.Frame(1f / 60f);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(fight.engine.CallbackErrors);
+        Assert.True(fight.engine.clock.fixedStepCount - stepsBefore >= Frames * 4 / 5, "the fight must keep stepping");
+        Assert.True(fighters.Sum(pc => pc.heathPoint) < healthBefore, "blows must land meanwhile");
+        Assert.InRange(total / (double)Frames, 0.0, MaxBytesPerWarmFrame);
+    }
+
     /// <summary>
     /// A crowd of 30 computer fighters (the fight's two and 28 extras) piled on one arena: their steering, edge guards
     /// with their ground and wall probes, balance, legs and the bodies shoving each other allocate nothing of ours
