@@ -42,6 +42,29 @@ internal sealed class PictureDrawer
     /// <summary>Pictures whose built triangles are kept now.</summary>
     public int cachedCount => _cache?.Count ?? 0;
 
+    /// <summary>Times the cache packed its shared arrays.</summary>
+    internal int cachePacks => _cache?.Packs ?? 0;
+
+    private PictureLibrary? _prepared;
+    private int _preparedVersion;
+
+    /// <summary>
+    /// Triangulates the polygons of every picture in <paramref name="library"/> not prepared yet, so a picture first
+    /// shown mid-fight (a skill's effect, a new fighter's weapon) is drawn without allocating.
+    /// </summary>
+    public void Prepare(PictureLibrary library)
+    {
+        if (ReferenceEquals(library, _prepared) && library.version == _preparedVersion) return;
+        _prepared = library;
+        _preparedVersion = library.version;
+        foreach (var picture in library.pictures)
+        {
+            var prims = picture.primitives;
+            for (int i = 0; i < prims.Count; i++)
+                if (prims[i].kind == ShapeKind.Polygon && prims[i].points is { Length: >= 3 } corners) Triangles(corners);
+        }
+    }
+
     /// <summary>Marks a new frame for the cache's bookkeeping (entries unused for a while are let go).</summary>
     public void BeginFrame() => _cache?.BeginFrame();
 

@@ -11,14 +11,22 @@ namespace Hingefight.Desktop.Rendering;
 /// </summary>
 internal sealed partial class ShapeBatch : IDisposable
 {
-    private const int FlushVertices = 60000;
+    /// <summary>
+    /// Vertices and indices the batch holds before it draws. Allocated whole at start-up, so the first crowded frame
+    /// of a fight does not grow them while drawing.
+    /// </summary>
+    public const int VertexCapacity = 65536;
+    public const int IndexCapacity = 5 * VertexCapacity;
+
+    /// <summary>Room a recording starts with: a fuller batch draws first, as a recording cannot be split by a draw.</summary>
+    private const int RecordingRoom = 16384;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
-    private VertexPositionColor[] _verts = new VertexPositionColor[4096];
-    private int[] _indices = new int[8192];
+    private VertexPositionColor[] _verts = new VertexPositionColor[VertexCapacity];
+    private int[] _indices = new int[IndexCapacity];
     private int _vertexCount, _indexCount;
     private Rectangle? _scissor;
     private bool _recording;
@@ -93,28 +101,36 @@ internal sealed partial class ShapeBatch : IDisposable
     /// </summary>
     public void BeginRecording(out int vertexMark, out int indexMark)
     {
+        if (_vertexCount + RecordingRoom > VertexCapacity || _indexCount + 5 * RecordingRoom > IndexCapacity) Flush();
         _recording = true;
         vertexMark = _vertexCount;
         indexMark = _indexCount;
     }
 
-    /// <summary>Copies what was added since the marks into the arrays (grown as needed; indices from 0) and removes it from the batch.</summary>
-    public void EndRecording(int vertexMark, int indexMark, ref VertexPositionColor[] verts, out int vertexCount, ref int[] indices, out int indexCount)
+    /// <summary>Vertices and indices added since the marks of <see cref="BeginRecording"/>.</summary>
+    public void RecordedSize(int vertexMark, int indexMark, out int vertexCount, out int indexCount)
     {
-        _recording = false;
         vertexCount = _vertexCount - vertexMark;
         indexCount = _indexCount - indexMark;
-        if (verts.Length < vertexCount) verts = new VertexPositionColor[Math.Max(vertexCount, verts.Length * 2)];
-        if (indices.Length < indexCount) indices = new int[Math.Max(indexCount, indices.Length * 2)];
-        Array.Copy(_verts, vertexMark, verts, 0, vertexCount);
-        for (int i = 0; i < indexCount; i++) indices[i] = _indices[indexMark + i] - vertexMark;
+    }
+
+    /// <summary>
+    /// Copies what was added since the marks into <paramref name="verts"/> and <paramref name="indices"/> (sized by
+    /// <see cref="RecordedSize"/>; indices from 0) and removes it from the batch.
+    /// </summary>
+    public void EndRecording(int vertexMark, int indexMark, Span<VertexPositionColor> verts, Span<int> indices)
+    {
+        _recording = false;
+        new ReadOnlySpan<VertexPositionColor>(_verts, vertexMark, verts.Length).CopyTo(verts);
+        for (int i = 0; i < indices.Length; i++) indices[i] = _indices[indexMark + i] - vertexMark;
         _vertexCount = vertexMark;
         _indexCount = indexMark;
     }
 
     /// <summary>Adds recorded triangles, their positions mapped through <paramref name="map"/>.</summary>
-    public void Replay(VertexPositionColor[] verts, int vertexCount, int[] indices, int indexCount, in Platform.Rendering.Affine2 map)
+    public void Replay(ReadOnlySpan<VertexPositionColor> verts, ReadOnlySpan<int> indices, in Platform.Rendering.Affine2 map)
     {
+        int vertexCount = verts.Length, indexCount = indices.Length;
         if (indexCount == 0) return;
         Reserve(vertexCount, indexCount);
         int start = _vertexCount;
@@ -132,7 +148,7 @@ internal sealed partial class ShapeBatch : IDisposable
     /// <summary>Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices.</summary>
     private void Reserve(int vertices, int indices)
     {
-        if (_vertexCount + vertices > FlushVertices && !_recording) Flush();
+        if (!_recording && (_vertexCount + vertices > VertexCapacity || _indexCount + indices > IndexCapacity)) Flush();
         if (_vertexCount + vertices > _verts.Length) Array.Resize(ref _verts, Math.Max(_verts.Length * 2, _vertexCount + vertices));
         if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
     }

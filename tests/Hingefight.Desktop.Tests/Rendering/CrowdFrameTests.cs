@@ -1,0 +1,146 @@
+using Hingefight.Desktop.Rendering;
+using Hingefight.Platform;
+using Hingefight.Platform.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace Hingefight.Desktop.Tests.Rendering;
+
+[Collection(GameWindowCollection.Name)]
+public class CrowdFrameTests
+{
+    private const int Crowd = 600;
+    private const string StarName = "test-crowd-star";
+
+    private readonly GameWindowFixture _window;
+
+    public CrowdFrameTests(GameWindowFixture window) { _window = window; }
+
+    /// <summary>
+    /// A camera, one box, and a crowd of outlined stars (a polygon picture registered but not yet shown), each star
+    /// in a tint of its own, switched off until the crowd arrives.
+    /// </summary>
+    private static List<GameObject> CrowdScene(Scene scene)
+    {
+        var library = PictureLibrary.For(Engine.Current!);
+        var corners = new Vector2[10];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float a = i * MathF.Tau / corners.Length, r = i % 2 == 0 ? 0.5f : 0.22f;
+            corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        library.Register(new Picture(StarName).AddPolygon(Color.White, corners).WithOutline().Freeze());
+
+        var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.backgroundColor = Color.Black;
+        var box = scene.CreateObject("Box").AddComponent<SpriteRenderer>();
+        box.spriteName = PictureLibrary.Box;
+        box.color = Color.Gray;
+
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < Crowd; i++)
+        {
+            var star = scene.CreateObject("Star");
+            star.transform.position = new Vector2(-8f + i % 40 * 0.4f, -4f + i / 40 * 0.55f);
+            star.transform.rotation = i * 7f;
+            star.transform.localScale = new Vector2(0.5f, 0.5f); // an even scale: the geometry cache keeps it
+            var sprite = star.AddComponent<SpriteRenderer>();
+            sprite.spriteName = StarName;
+            sprite.color = new Color(60 + i % 7 * 30, 60 + i / 7 % 7 * 30, 60 + i / 49 % 7 * 30);
+            star.SetActive(false);
+            crowd.Add(star);
+        }
+        return crowd;
+    }
+
+    [Fact]
+    public void ACrowdArrivingMidScene_IsDrawnWithoutAllocating()
+    {
+        var (allocated, triangles, cached) = _window.Run(game =>
+        {
+            List<GameObject>? crowd = null;
+            GameWindowFixture.LoadScene(game, "crowd-arrives", scene => crowd = CrowdScene(scene));
+            // a renderer of its own: nothing grown by the tests before
+            using var renderer = new GameRenderer(game.GraphicsDevice);
+            var engine = game.Engine;
+            for (int i = 0; i < 10; i++) renderer.Render(engine, null);
+            foreach (var star in crowd!) star.SetActive(true);
+            GameWindowFixture.Step(engine);
+            long bytes = 0;
+            long before = game.GraphicsDevice.Metrics.PrimitiveCount;
+            // first sight (built as drawn), second (built into the cache), then replayed
+            for (int i = 0; i < 4; i++)
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                renderer.Render(engine, null);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+            }
+            return (bytes, (game.GraphicsDevice.Metrics.PrimitiveCount - before) / 4, renderer.Pictures.cachedCount);
+        });
+        Assert.True(triangles > 30_000, $"{triangles} triangles a frame: the crowd is not drawn");
+        Assert.True(cached > 300, $"{cached} pictures cached: the crowd's tints are not kept");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void PicturesKeptWhileOthersAreRebuilt_LookAsBuiltOnes_AfterTheCacheIsPacked()
+    {
+        var (packs, cached, built) = _window.Run(game =>
+        {
+            Camera? camera = null;
+            var steady = new List<Transform>();
+            GameWindowFixture.LoadScene(game, "cache-packs", scene =>
+            {
+                camera = scene.CreateObject("Camera").AddComponent<Camera>();
+                camera.backgroundColor = Color.Black;
+                // growing discs: rebuilt rounder and bigger than their places as the camera zooms in
+                for (int i = 0; i < 400; i++)
+                {
+                    var disc = scene.CreateObject("Disc");
+                    disc.transform.position = new Vector2(-9.5f + i % 20, -5f + i / 20 * 0.5f);
+                    disc.transform.localScale = new Vector2(0.45f, 0.45f);
+                    var sprite = disc.AddComponent<SpriteRenderer>();
+                    sprite.spriteName = PictureLibrary.Circle;
+                    sprite.color = new Color(40 + i % 20 * 10, 40 + i / 20 * 10, 200);
+                }
+                // steady ones, kept the same size on screen: built once, then only moved when the arrays are packed
+                for (int i = 0; i < 60; i++)
+                {
+                    var star = scene.CreateObject("Steady");
+                    var sprite = star.AddComponent<SpriteRenderer>();
+                    sprite.spriteName = PictureLibrary.RoundedBox;
+                    sprite.color = new Color(250, 60 + i * 3, 40);
+                    steady.Add(star.transform);
+                }
+            });
+            using var renderer = new GameRenderer(game.GraphicsDevice);
+            var engine = game.Engine;
+            void Zoom(float size)
+            {
+                camera!.orthographicSize = size;
+                float k = size / 5f;
+                for (int i = 0; i < steady.Count; i++)
+                {
+                    steady[i].position = new Vector2(-8f + i % 12 * 1.4f, -4f + i / 12 * 1.6f) * k;
+                    steady[i].localScale = new Vector2(k, k);
+                }
+                renderer.Render(engine, null);
+            }
+            for (float size = 40f; size > 0.6f; size *= 0.96f) Zoom(size);
+            Zoom(0.6f);
+            var withCache = renderer.Capture(engine, GameWindowFixture.Width, GameWindowFixture.Height);
+            int packs = renderer.Pictures.cachePacks;
+            renderer.Pictures.cacheGeometry = false;
+            var withoutCache = renderer.Capture(engine, GameWindowFixture.Width, GameWindowFixture.Height);
+            return (packs, withCache, withoutCache);
+        });
+        Assert.True(packs > 0, "the cache never packed its arrays");
+        int differing = 0;
+        for (int i = 0; i < built.Length; i++)
+        {
+            var (x, y) = (built[i], cached[i]);
+            if (Math.Abs(x.R - y.R) + Math.Abs(x.G - y.G) + Math.Abs(x.B - y.B) > 24) differing++;
+        }
+        Assert.True(differing < built.Length / 500, $"{differing} of {built.Length} pixels differ ({new Pixels(cached, GameWindowFixture.Width, GameWindowFixture.Height).Save("packed-cache")})");
+    }
+}
