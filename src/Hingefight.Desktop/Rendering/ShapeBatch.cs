@@ -65,6 +65,7 @@ internal sealed partial class ShapeBatch : IDisposable
 
     public void Flush()
     {
+        _flushes++;
         if (_indexCount == 0) { _vertexCount = 0; return; }
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
@@ -82,6 +83,54 @@ internal sealed partial class ShapeBatch : IDisposable
         }
         DrawCalls++;
         _vertexCount = _indexCount = 0;
+    }
+
+    private int _flushes;
+
+    /// <summary>Flushes so far (a mark taken before a different count no longer holds).</summary>
+    public int Flushes => _flushes;
+
+    /// <summary>Where the next shape's vertices and indices start, and how many flushes came before it.</summary>
+    public void Mark(out int vertexMark, out int indexMark, out int flushMark)
+    {
+        vertexMark = _vertexCount;
+        indexMark = _indexCount;
+        flushMark = _flushes;
+    }
+
+    /// <summary>
+    /// The pixel bounds of what was added since <paramref name="vertexMark"/>; false when nothing was, or when a
+    /// flush came in between (the marks no longer hold).
+    /// </summary>
+    public bool BoundsSince(int vertexMark, int flushMark, out float x0, out float y0, out float x1, out float y1)
+    {
+        x0 = y0 = float.MaxValue;
+        x1 = y1 = float.MinValue;
+        if (flushMark != _flushes || _vertexCount <= vertexMark) return false;
+        for (int i = vertexMark; i < _vertexCount; i++)
+        {
+            var p = _verts[i].Position;
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws what was added before the marks and keeps what came after (its indices moved down with it), so
+    /// something else can be drawn between the two. Marks from before a flush are ignored.
+    /// </summary>
+    public void FlushBefore(int vertexMark, int indexMark, int flushMark)
+    {
+        if (flushMark != _flushes) return;
+        int tailVertices = _vertexCount - vertexMark, tailIndices = _indexCount - indexMark;
+        _vertexCount = vertexMark;
+        _indexCount = indexMark;
+        Flush();
+        Array.Copy(_verts, vertexMark, _verts, 0, tailVertices);
+        for (int i = 0; i < tailIndices; i++) _indices[i] = _indices[indexMark + i] - vertexMark;
+        _vertexCount = tailVertices;
+        _indexCount = tailIndices;
     }
 
     /// <summary>Premultiplies a straight-alpha colour.</summary>

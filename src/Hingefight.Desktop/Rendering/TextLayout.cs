@@ -17,6 +17,10 @@ internal sealed class TextLayout
 
     public readonly List<string> lines = new();
     public readonly List<float> widths = new();
+    /// <summary>Where each line's glyphs reach left and right of its start, in pixels.</summary>
+    public readonly List<float> inkLeft = new(), inkRight = new();
+    /// <summary>Where any line's glyphs reach above and below its top, in pixels.</summary>
+    public float inkTop, inkBottom;
     public DynamicSpriteFont? font;
     public float lineHeight;
     public float blockHeight;
@@ -57,6 +61,31 @@ internal sealed class TextLayout
                 blockHeight = lines.Count * lineHeight;
             }
         }
+        Ink();
+    }
+
+    private void Ink()
+    {
+        inkLeft.Clear();
+        inkRight.Clear();
+        inkTop = float.MaxValue;
+        inkBottom = float.MinValue;
+        if (font == null) return;
+        foreach (var line in lines)
+        {
+            if (line.Length == 0) { inkLeft.Add(0f); inkRight.Add(0f); continue; }
+            // the quads the glyphs are drawn in: nothing of the line is drawn outside them
+            float x0 = float.MaxValue, x1 = float.MinValue;
+            foreach (var g in font.GetGlyphs(line, Microsoft.Xna.Framework.Vector2.Zero))
+            {
+                if (g.Bounds.Width <= 0 || g.Bounds.Height <= 0) continue;
+                x0 = MathF.Min(x0, g.Bounds.Left); x1 = MathF.Max(x1, g.Bounds.Right);
+                inkTop = MathF.Min(inkTop, g.Bounds.Top); inkBottom = MathF.Max(inkBottom, g.Bounds.Bottom);
+            }
+            inkLeft.Add(x0 == float.MaxValue ? 0f : x0);
+            inkRight.Add(x1 == float.MinValue ? 0f : x1);
+        }
+        if (inkTop > inkBottom) inkTop = inkBottom = 0f;
     }
 
     private void Lines(string text, DynamicSpriteFont font, float maxWidth)
