@@ -25,9 +25,27 @@ internal sealed class PictureDrawer
     /// </summary>
     public void Draw(Picture picture, in Affine2 toPixels, Color tint)
     {
-        if (tint.A == 0) return;
+        if (tint.A == 0 || OffScreen(picture, toPixels)) return;
         if (_cache != null && !_batch.IsClipping && _cache.TryDraw(this, _batch, picture, toPixels, tint)) return;
         DrawShapes(picture, toPixels, tint);
+    }
+
+    /// <summary>Pixels a picture may reach past its content: feathered rims and round joins.</summary>
+    private const float EdgeReach = 2f;
+
+    /// <summary>True when nothing of the picture can land on the target (a wall beside the arena, a backdrop behind the camera's edge).</summary>
+    private bool OffScreen(Picture picture, in Affine2 m)
+    {
+        var b = picture.contentBounds;
+        if (b.width <= 0f && b.height <= 0f) return false;
+        // the four corners' pixel bounds: the linear part's absolute values give the half extents at once
+        var c = m.TransformPoint(b.center);
+        float hw = b.width * 0.5f, hh = b.height * 0.5f;
+        float ex = MathF.Abs(m.a) * hw + MathF.Abs(m.c) * hh, ey = MathF.Abs(m.b) * hw + MathF.Abs(m.d) * hh;
+        float reach = EdgeReach + (picture.outline ? picture.outlineWidth * MathF.Sqrt(MathF.Abs(m.determinant)) : 0f);
+        ex += reach;
+        ey += reach;
+        return c.X + ex < 0f || c.Y + ey < 0f || c.X - ex > _batch.Width || c.Y - ey > _batch.Height;
     }
 
     private GeometryCache? _cache = new();

@@ -38,6 +38,10 @@ internal sealed partial class ShapeBatch : IDisposable
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = false, LightingEnabled = false };
     }
 
+    /// <summary>The target's size in pixels, as given to <see cref="Begin"/>.</summary>
+    public int Width => _width;
+    public int Height => _height;
+
     /// <summary>Draw calls issued since <see cref="Begin"/> (for tests and tuning).</summary>
     public int DrawCalls { get; private set; }
 

@@ -87,47 +87,40 @@ public class CrowdFrameTests
     {
         var (packs, cached, built) = _window.Run(game =>
         {
-            Camera? camera = null;
-            var steady = new List<Transform>();
+            var growing = new List<Transform>();
             GameWindowFixture.LoadScene(game, "cache-packs", scene =>
             {
-                camera = scene.CreateObject("Camera").AddComponent<Camera>();
+                var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+                camera.orthographicSize = 5f;
                 camera.backgroundColor = Color.Black;
-                // growing discs: rebuilt rounder and bigger than their places as the camera zooms in
+                // growing discs: rebuilt rounder and bigger than their places as they grow
                 for (int i = 0; i < 400; i++)
                 {
                     var disc = scene.CreateObject("Disc");
-                    disc.transform.position = new Vector2(-9.5f + i % 20, -5f + i / 20 * 0.5f);
-                    disc.transform.localScale = new Vector2(0.45f, 0.45f);
+                    disc.transform.position = new Vector2(-8.5f + i % 20 * 0.9f, -4.5f + i / 20 * 0.45f);
                     var sprite = disc.AddComponent<SpriteRenderer>();
                     sprite.spriteName = PictureLibrary.Circle;
                     sprite.color = new Color(40 + i % 20 * 10, 40 + i / 20 * 10, 200);
+                    growing.Add(disc.transform);
                 }
-                // steady ones, kept the same size on screen: built once, then only moved when the arrays are packed
+                // steady ones on top: built once, then only moved when the arrays are packed
                 for (int i = 0; i < 60; i++)
                 {
-                    var star = scene.CreateObject("Steady");
-                    var sprite = star.AddComponent<SpriteRenderer>();
+                    var box = scene.CreateObject("Steady");
+                    box.transform.position = new Vector2(-8f + i % 12 * 1.4f, -4f + i / 12 * 1.6f);
+                    var sprite = box.AddComponent<SpriteRenderer>();
                     sprite.spriteName = PictureLibrary.RoundedBox;
                     sprite.color = new Color(250, 60 + i * 3, 40);
-                    steady.Add(star.transform);
                 }
             });
             using var renderer = new GameRenderer(game.GraphicsDevice);
             var engine = game.Engine;
-            void Zoom(float size)
+            for (float size = 0.05f; size < 3f; size *= 1.04f)
             {
-                camera!.orthographicSize = size;
-                float k = size / 5f;
-                for (int i = 0; i < steady.Count; i++)
-                {
-                    steady[i].position = new Vector2(-8f + i % 12 * 1.4f, -4f + i / 12 * 1.6f) * k;
-                    steady[i].localScale = new Vector2(k, k);
-                }
+                foreach (var t in growing) t.localScale = new Vector2(size, size);
                 renderer.Render(engine, null);
             }
-            for (float size = 40f; size > 0.6f; size *= 0.96f) Zoom(size);
-            Zoom(0.6f);
+            renderer.Render(engine, null);
             var withCache = renderer.Capture(engine, GameWindowFixture.Width, GameWindowFixture.Height);
             int packs = renderer.Pictures.cachePacks;
             renderer.Pictures.cacheGeometry = false;
@@ -142,5 +135,46 @@ public class CrowdFrameTests
             if (Math.Abs(x.R - y.R) + Math.Abs(x.G - y.G) + Math.Abs(x.B - y.B) > 24) differing++;
         }
         Assert.True(differing < built.Length / 500, $"{differing} of {built.Length} pixels differ ({new Pixels(cached, GameWindowFixture.Width, GameWindowFixture.Height).Save("packed-cache")})");
+    }
+
+    [Fact]
+    public void APictureOffScreen_CostsNoTriangles_AndOneJustInside_IsStillDrawn()
+    {
+        var (withOff, withoutOff, edge) = _window.Run(game =>
+        {
+            GameObject? off = null;
+            GameWindowFixture.LoadScene(game, "off-screen", scene =>
+            {
+                // 36 pixels per unit: the view spans x -8.89..8.89
+                var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+                camera.orthographicSize = 5f;
+                camera.backgroundColor = Color.Black;
+                var inside = scene.CreateObject("JustInside");
+                inside.transform.position = new Vector2(-9.375f, 0f); // its right edge half a pixel into the view
+                var a = inside.AddComponent<SpriteRenderer>();
+                a.spriteName = PictureLibrary.Circle;
+                a.color = Color.White;
+                off = scene.CreateObject("Off");
+                off.transform.position = new Vector2(9.5f, 2f); // its left edge 0.11 units past the right side
+                var b = off.AddComponent<SpriteRenderer>();
+                b.spriteName = PictureLibrary.Circle;
+                b.color = Color.White;
+            });
+            using var renderer = new GameRenderer(game.GraphicsDevice);
+            long Triangles()
+            {
+                for (int i = 0; i < 3; i++) renderer.Render(game.Engine, null); // cached as it will stay
+                long before = game.GraphicsDevice.Metrics.PrimitiveCount;
+                renderer.Render(game.Engine, null);
+                return game.GraphicsDevice.Metrics.PrimitiveCount - before;
+            }
+            long with = Triangles();
+            var pixels = new Pixels(renderer.Capture(game.Engine, GameWindowFixture.Width, GameWindowFixture.Height), GameWindowFixture.Width, GameWindowFixture.Height);
+            off!.SetActive(false);
+            GameWindowFixture.Step(game.Engine);
+            return (with, Triangles(), pixels);
+        });
+        Assert.Equal(withoutOff, withOff);
+        Assert.True(edge.At(0, 180).R > 60, $"the circle just inside the left edge is missing: {edge.At(0, 180)} ({edge.Save("off-screen")})");
     }
 }
