@@ -180,8 +180,11 @@ internal sealed partial class ShapeBatch : IDisposable
         _indexCount = indexMark;
     }
 
-    /// <summary>Adds recorded triangles, their positions mapped through <paramref name="map"/>.</summary>
-    public void Replay(ReadOnlySpan<VertexPositionColor> verts, ReadOnlySpan<int> indices, in Platform.Rendering.Affine2 map)
+    /// <summary>
+    /// Adds recorded triangles, their positions mapped through <paramref name="map"/>; the indices count from
+    /// <paramref name="firstIndex"/> (the recorded vertex <paramref name="verts"/> starts at).
+    /// </summary>
+    public void Replay(ReadOnlySpan<VertexPositionColor> verts, ReadOnlySpan<int> indices, in Platform.Rendering.Affine2 map, int firstIndex = 0)
     {
         int vertexCount = verts.Length, indexCount = indices.Length;
         if (indexCount == 0) return;
@@ -194,7 +197,8 @@ internal sealed partial class ShapeBatch : IDisposable
             _verts[start + i] = new VertexPositionColor(new Vector3(p.X, p.Y, 0f), v.Color);
         }
         _vertexCount += vertexCount;
-        for (int i = 0; i < indexCount; i++) _indices[_indexCount + i] = indices[i] + start;
+        int shift = start - firstIndex;
+        for (int i = 0; i < indexCount; i++) _indices[_indexCount + i] = indices[i] + shift;
         _indexCount += indexCount;
     }
 

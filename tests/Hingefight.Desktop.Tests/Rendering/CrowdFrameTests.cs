@@ -16,19 +16,25 @@ public class CrowdFrameTests
     public CrowdFrameTests(GameWindowFixture window) { _window = window; }
 
     /// <summary>
-    /// A camera, one box, and a crowd of outlined stars (a polygon picture registered but not yet shown), each star
-    /// in a tint of its own, switched off until the crowd arrives.
+    /// A camera, one box, a few outlined stars (every drawing path walked once before the crowd comes), and a crowd
+    /// of outlined stars in another picture (registered but not yet shown), each star in a tint of its own,
+    /// switched off until the crowd arrives.
     /// </summary>
     private static List<GameObject> CrowdScene(Scene scene)
     {
         var library = PictureLibrary.For(Engine.Current!);
-        var corners = new Vector2[10];
-        for (int i = 0; i < corners.Length; i++)
+        Picture Star(string name)
         {
-            float a = i * MathF.Tau / corners.Length, r = i % 2 == 0 ? 0.5f : 0.22f;
-            corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            var corners = new Vector2[10];
+            for (int i = 0; i < corners.Length; i++)
+            {
+                float a = i * MathF.Tau / corners.Length, r = i % 2 == 0 ? 0.5f : 0.22f;
+                corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            }
+            return library.Register(new Picture(name).AddPolygon(Color.White, corners).WithOutline().Freeze());
         }
-        library.Register(new Picture(StarName).AddPolygon(Color.White, corners).WithOutline().Freeze());
+        Star(StarName + "-early");
+        Star(StarName);
 
         var camera = scene.CreateObject("Camera").AddComponent<Camera>();
         camera.orthographicSize = 5f;
@@ -38,15 +44,16 @@ public class CrowdFrameTests
         box.color = Color.Gray;
 
         var crowd = new List<GameObject>();
-        for (int i = 0; i < Crowd; i++)
+        for (int i = -8; i < Crowd; i++)
         {
             var star = scene.CreateObject("Star");
-            star.transform.position = new Vector2(-8f + i % 40 * 0.4f, -4f + i / 40 * 0.55f);
+            star.transform.position = i < 0 ? new Vector2(i, 4.5f) : new Vector2(-8f + i % 40 * 0.4f, -4f + i / 40 * 0.55f);
             star.transform.rotation = i * 7f;
             star.transform.localScale = new Vector2(0.5f, 0.5f); // an even scale: the geometry cache keeps it
             var sprite = star.AddComponent<SpriteRenderer>();
-            sprite.spriteName = StarName;
-            sprite.color = new Color(60 + i % 7 * 30, 60 + i / 7 % 7 * 30, 60 + i / 49 % 7 * 30);
+            sprite.spriteName = i < 0 ? StarName + "-early" : StarName;
+            sprite.color = i < 0 ? new Color(255, 255, 30 * -i) : new Color(60 + i % 7 * 30, 60 + i / 7 % 7 * 30, 60 + i / 49 % 7 * 30);
+            if (i < 0) continue;
             star.SetActive(false);
             crowd.Add(star);
         }
@@ -61,9 +68,13 @@ public class CrowdFrameTests
             List<GameObject>? crowd = null;
             GameWindowFixture.LoadScene(game, "crowd-arrives", scene => crowd = CrowdScene(scene));
             // a renderer of its own: nothing grown by the tests before
+            // Renderers of earlier tests, disposed or collected, hand their GL objects back on this thread's next
+            // draws: let that happen before measuring.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             using var renderer = new GameRenderer(game.GraphicsDevice);
             var engine = game.Engine;
-            for (int i = 0; i < 10; i++) renderer.Render(engine, null);
+            for (int i = 0; i < 10; i++) renderer.Render(engine, null); // the early stars seen, cached and replayed
             foreach (var star in crowd!) star.SetActive(true);
             GameWindowFixture.Step(engine);
             long bytes = 0;
@@ -176,5 +187,61 @@ public class CrowdFrameTests
         });
         Assert.Equal(withoutOff, withOff);
         Assert.True(edge.At(0, 180).R > 60, $"the circle just inside the left edge is missing: {edge.At(0, 180)} ({edge.Save("off-screen")})");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWidePicture_PaysOnlyForTheShapesInView_AndLooksTheSame(bool cached)
+    {
+        var (wide, shown, frame, reference) = _window.Run(game =>
+        {
+            GameObject? wideRow = null, shownRow = null;
+            Picture Row(string name, int from, int to)
+            {
+                var row = new Picture(name);
+                for (int i = from; i < to; i++)
+                    row.AddCircle(new Vector2(i, (i % 3 - 1) * 0.6f), 0.4f, new Color(80 + (i + 100) % 5 * 30, 200, 120));
+                return row.WithOutline(true, 0.1f).Freeze();
+            }
+            GameWindowFixture.LoadScene(game, "wide-picture", scene =>
+            {
+                // 36 pixels per unit, the view spans x -8.9..8.9: a row of 200 discs from x -100 to 99, far wider
+                // than the view, and the same row cut to the 19 discs in view
+                var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+                camera.orthographicSize = 5f;
+                camera.backgroundColor = Color.Black;
+                wideRow = scene.CreateObject("Wide");
+                wideRow.AddComponent<SpriteRenderer>().sprite = Row("test-wide-row", -100, 100);
+                shownRow = scene.CreateObject("Shown");
+                shownRow.AddComponent<SpriteRenderer>().sprite = Row("test-shown-row", -9, 10);
+                shownRow.SetActive(false);
+            });
+            using var renderer = new GameRenderer(game.GraphicsDevice);
+            renderer.Pictures.cacheGeometry = cached;
+            long Triangles()
+            {
+                for (int i = 0; i < 3; i++) renderer.Render(game.Engine, null);
+                long before = game.GraphicsDevice.Metrics.PrimitiveCount;
+                renderer.Render(game.Engine, null);
+                return game.GraphicsDevice.Metrics.PrimitiveCount - before;
+            }
+            long wideTriangles = Triangles();
+            var pixels = renderer.Capture(game.Engine, GameWindowFixture.Width, GameWindowFixture.Height);
+            wideRow!.SetActive(false);
+            shownRow!.SetActive(true);
+            long shownTriangles = Triangles();
+            var other = renderer.Capture(game.Engine, GameWindowFixture.Width, GameWindowFixture.Height);
+            return (wideTriangles, shownTriangles, pixels, other);
+        });
+        Assert.True(wide <= shown + shown / 5, $"{wide} triangles for the wide row, {shown} for the discs in view alone");
+        int differing = 0;
+        for (int i = 0; i < frame.Length; i++)
+        {
+            var (x, y) = (frame[i], reference[i]);
+            if (Math.Abs(x.R - y.R) + Math.Abs(x.G - y.G) + Math.Abs(x.B - y.B) > 24) differing++;
+        }
+        Assert.True(differing < frame.Length / 500, $"{differing} of {frame.Length} pixels differ ({new Pixels(frame, GameWindowFixture.Width, GameWindowFixture.Height).Save("wide-picture")})");
+        Assert.True(new Pixels(frame, GameWindowFixture.Width, GameWindowFixture.Height).CountDifferent(0, 150, 640, 210, Color.Black) > 3000, "the discs in view are not drawn");
     }
 }
