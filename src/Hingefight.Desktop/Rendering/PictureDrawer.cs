@@ -276,7 +276,7 @@ internal sealed class PictureDrawer
         var d = b - a;
         float len = d.Length();
         if (len < 1e-5f) return Ellipse(a, new Vector2(radius), 0f, k);
-        int half = Math.Max(4, ShapeBatch.CircleSegments(radius * k) / 2);
+        int half = Math.Max(3, ShapeBatch.CircleSegments(radius * k) / 2);
         Ensure(2 * (half + 1));
         float baseAngle = MathF.Atan2(d.Y, d.X);
         int n = 0;
