@@ -74,16 +74,13 @@ internal sealed class TextLayout
         foreach (var line in lines)
         {
             if (line.Length == 0) { inkLeft.Add(0f); inkRight.Add(0f); continue; }
-            // the quads the glyphs are drawn in: nothing of the line is drawn outside them
-            float x0 = float.MaxValue, x1 = float.MinValue;
-            foreach (var g in font.GetGlyphs(line, Microsoft.Xna.Framework.Vector2.Zero))
-            {
-                if (g.Bounds.Width <= 0 || g.Bounds.Height <= 0) continue;
-                x0 = MathF.Min(x0, g.Bounds.Left); x1 = MathF.Max(x1, g.Bounds.Right);
-                inkTop = MathF.Min(inkTop, g.Bounds.Top); inkBottom = MathF.Max(inkBottom, g.Bounds.Bottom);
-            }
-            inkLeft.Add(x0 == float.MaxValue ? 0f : x0);
-            inkRight.Add(x1 == float.MinValue ? 0f : x1);
+            // the box round the glyphs' quads: nothing of the line is drawn outside it (measured without allocating,
+            // as a relabel rebuilds the layout)
+            var b = font.TextBounds(line, Microsoft.Xna.Framework.Vector2.Zero);
+            inkLeft.Add(MathF.Min(0f, b.X));
+            inkRight.Add(b.X2);
+            inkTop = MathF.Min(inkTop, b.Y);
+            inkBottom = MathF.Max(inkBottom, b.Y2);
         }
         if (inkTop > inkBottom) inkTop = inkBottom = 0f;
     }

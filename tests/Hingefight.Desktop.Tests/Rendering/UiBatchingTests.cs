@@ -98,4 +98,37 @@ public class UiBatchingTests
         // the shapes before the panel, the labels, then the panel: not a pair of calls per label
         Assert.True(calls <= 3, $"{calls} draw calls");
     }
+
+    [Fact]
+    public void ALabelSwitchingBetweenItsTexts_IsDrawnWithoutAllocating()
+    {
+        long allocated = _window.Run(game =>
+        {
+            Text? label = null;
+            GameWindowFixture.LoadScene(game, "relabel", scene =>
+            {
+                Hud(scene);
+                var canvas = scene.CreateObject("Skills");
+                canvas.AddComponent<Canvas>();
+                var row = Box(canvas.transform, "SkillRow", new Vector2(60f, 800f), new Vector2(600f, 80f));
+                label = Label(row.transform, "Skill", 48f, TextAnchor.MiddleLeft);
+            });
+            using var renderer = new GameRenderer(game.GraphicsDevice);
+            // both texts seen once: their glyphs are in the atlas
+            const string ready = "Skill ready", charging = "Skill";
+            for (int i = 0; i < 4; i++)
+            {
+                label!.text = i % 2 == 0 ? ready : charging;
+                renderer.Render(game.Engine, null);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++)
+            {
+                label!.text = i % 2 == 0 ? ready : charging;
+                renderer.Render(game.Engine, null);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+    }
 }
