@@ -10,6 +10,12 @@ namespace Hingefight.Desktop.Rendering;
 /// the outline width in its outline colour, then all primitives on top, so the rim surrounds the whole silhouette.
 /// Curves get as many corners as their size on screen needs. Polygon triangulations are cached per corner array.
 /// </summary>
+/// <summary>Told as each primitive's triangles end while a picture is built (the cache splits its builds there).</summary>
+internal interface IPrimitiveMarks
+{
+    void PrimitiveEnded();
+}
+
 internal sealed class PictureDrawer
 {
     private readonly ShapeBatch _batch;
@@ -25,9 +31,30 @@ internal sealed class PictureDrawer
     /// </summary>
     public void Draw(Picture picture, in Affine2 toPixels, Color tint)
     {
-        if (tint.A == 0) return;
+        if (tint.A == 0 || OffScreen(picture, toPixels)) return;
         if (_cache != null && !_batch.IsClipping && _cache.TryDraw(this, _batch, picture, toPixels, tint)) return;
         DrawShapes(picture, toPixels, tint);
+    }
+
+    /// <summary>Pixels a picture may reach past its content: feathered rims and round joins.</summary>
+    private const float EdgeReach = 2f;
+
+    /// <summary>True when nothing of the picture can land on the target (a wall beside the arena, a backdrop behind the camera's edge).</summary>
+    private bool OffScreen(Picture picture, in Affine2 m)
+    {
+        var b = picture.contentBounds;
+        if (b.width <= 0f && b.height <= 0f) return false;
+        return OffScreen(b, m, EdgeReach + (picture.outline ? picture.outlineWidth * MathF.Sqrt(MathF.Abs(m.determinant)) : 0f));
+    }
+
+    /// <summary>True when <paramref name="b"/> mapped through <paramref name="m"/> and grown by <paramref name="reach"/> pixels misses the target.</summary>
+    internal bool OffScreen(in Rect b, in Affine2 m, float reach)
+    {
+        // the four corners' pixel bounds: the linear part's absolute values give the half extents at once
+        var c = m.TransformPoint(b.center);
+        float hw = b.width * 0.5f, hh = b.height * 0.5f;
+        float ex = MathF.Abs(m.a) * hw + MathF.Abs(m.c) * hh + reach, ey = MathF.Abs(m.b) * hw + MathF.Abs(m.d) * hh + reach;
+        return c.X + ex < 0f || c.Y + ey < 0f || c.X - ex > _batch.Width || c.Y - ey > _batch.Height;
     }
 
     private GeometryCache? _cache = new();
@@ -42,30 +69,68 @@ internal sealed class PictureDrawer
     /// <summary>Pictures whose built triangles are kept now.</summary>
     public int cachedCount => _cache?.Count ?? 0;
 
+    /// <summary>Times the cache packed its shared arrays.</summary>
+    internal int cachePacks => _cache?.Packs ?? 0;
+
+    private PictureLibrary? _prepared;
+    private int _preparedVersion;
+
+    /// <summary>
+    /// Triangulates the polygons of every picture in <paramref name="library"/> not prepared yet, so a picture first
+    /// shown mid-fight (a skill's effect, a new fighter's weapon) is drawn without allocating.
+    /// </summary>
+    public void Prepare(PictureLibrary library)
+    {
+        if (ReferenceEquals(library, _prepared) && library.version == _preparedVersion) return;
+        _prepared = library;
+        _preparedVersion = library.version;
+        foreach (var picture in library.pictures)
+        {
+            var prims = picture.primitives;
+            for (int i = 0; i < prims.Count; i++)
+                if (prims[i].kind == ShapeKind.Polygon && prims[i].points is { Length: >= 3 } corners) Triangles(corners);
+        }
+    }
+
     /// <summary>Marks a new frame for the cache's bookkeeping (entries unused for a while are let go).</summary>
     public void BeginFrame() => _cache?.BeginFrame();
 
-    /// <summary>Builds and adds the picture's triangles (no cache).</summary>
-    internal void DrawShapes(Picture picture, in Affine2 toPixels, Color tint)
+    /// <summary>
+    /// Builds and adds the picture's triangles (no cache). With <paramref name="marks"/> (a build for the cache) every
+    /// primitive is built and reported as it ends; without, primitives wholly off screen are left out.
+    /// </summary>
+    internal void DrawShapes(Picture picture, in Affine2 toPixels, Color tint, IPrimitiveMarks? marks = null)
     {
         var prims = picture.primitives;
         float k = MathF.Sqrt(MathF.Abs(toPixels.determinant));
         if (!(k > 0f)) return;
+        bool cull = marks == null && prims.Count > 1;
         if (picture.outline && picture.outlineWidth > 0f)
         {
             for (int i = 0; i < prims.Count; i++)
             {
                 var p = prims[i];
                 if (p.noOutline || p.kind == ShapeKind.Gradient) continue;
+                if (cull && PrimitiveOffScreen(p, toPixels, (picture.outlineWidth + p.width) * k)) continue;
                 Primitive(p, toPixels, k, ColorMath.Multiply(picture.OutlineColorOf(i), tint), picture.outlineWidth);
+                marks?.PrimitiveEnded();
             }
         }
         for (int i = 0; i < prims.Count; i++)
         {
             var p = prims[i];
+            if (cull && PrimitiveOffScreen(p, toPixels, p.width * k)) continue;
             // A gradient applies the tint to both of its own colours itself.
             Primitive(p, toPixels, k, p.kind == ShapeKind.Gradient ? tint : ColorMath.Multiply(p.color, tint), 0f);
+            marks?.PrimitiveEnded();
         }
+    }
+
+    /// <summary>True when nothing of <paramref name="p"/>, reaching <paramref name="reach"/> pixels past its bounds, lands on the target.</summary>
+    private bool PrimitiveOffScreen(in PicturePrimitive p, in Affine2 m, float reach)
+    {
+        var b = p.Bounds();
+        return OffScreen(b, m, reach + EdgeReach);
     }
 
     /// <summary>Draws one primitive, grown by <paramref name="grow"/> picture units on every side.</summary>
@@ -211,7 +276,7 @@ internal sealed class PictureDrawer
         var d = b - a;
         float len = d.Length();
         if (len < 1e-5f) return Ellipse(a, new Vector2(radius), 0f, k);
-        int half = Math.Max(4, ShapeBatch.CircleSegments(radius * k) / 2);
+        int half = Math.Max(3, ShapeBatch.CircleSegments(radius * k) / 2);
         Ensure(2 * (half + 1));
         float baseAngle = MathF.Atan2(d.Y, d.X);
         int n = 0;

@@ -139,6 +139,10 @@ internal sealed partial class ShapeBatch
         FillConvex(pts, color);
     }
 
-    /// <summary>Corners a circle of <paramref name="radiusPixels"/> needs to look round.</summary>
-    public static int CircleSegments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPixels, 0f)) * 5f), 8, 64);
+    /// <summary>
+    /// Corners a circle of <paramref name="radiusPixels"/> needs to look round: its sides stay within a third of a
+    /// pixel of the true curve (r·π²/2n² for n = 4√r), under the one-pixel feathered rim, so a small far-off disc or
+    /// capsule end costs a few corners and a large one up to 64.
+    /// </summary>
+    public static int CircleSegments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPixels, 0f)) * 4f), 6, 64);
 }

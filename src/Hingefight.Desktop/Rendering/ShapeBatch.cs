@@ -11,14 +11,22 @@ namespace Hingefight.Desktop.Rendering;
 /// </summary>
 internal sealed partial class ShapeBatch : IDisposable
 {
-    private const int FlushVertices = 60000;
+    /// <summary>
+    /// Vertices and indices the batch holds before it draws. Allocated whole at start-up, so the first crowded frame
+    /// of a fight does not grow them while drawing.
+    /// </summary>
+    public const int VertexCapacity = 65536;
+    public const int IndexCapacity = 5 * VertexCapacity;
+
+    /// <summary>Room a recording starts with: a fuller batch draws first, as a recording cannot be split by a draw.</summary>
+    private const int RecordingRoom = 16384;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
-    private VertexPositionColor[] _verts = new VertexPositionColor[4096];
-    private int[] _indices = new int[8192];
+    private VertexPositionColor[] _verts = new VertexPositionColor[VertexCapacity];
+    private int[] _indices = new int[IndexCapacity];
     private int _vertexCount, _indexCount;
     private Rectangle? _scissor;
     private bool _recording;
@@ -29,6 +37,10 @@ internal sealed partial class ShapeBatch : IDisposable
         _device = device;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = false, LightingEnabled = false };
     }
+
+    /// <summary>The target's size in pixels, as given to <see cref="Begin"/>.</summary>
+    public int Width => _width;
+    public int Height => _height;
 
     /// <summary>Draw calls issued since <see cref="Begin"/> (for tests and tuning).</summary>
     public int DrawCalls { get; private set; }
@@ -57,6 +69,7 @@ internal sealed partial class ShapeBatch : IDisposable
 
     public void Flush()
     {
+        _flushes++;
         if (_indexCount == 0) { _vertexCount = 0; return; }
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
@@ -76,6 +89,54 @@ internal sealed partial class ShapeBatch : IDisposable
         _vertexCount = _indexCount = 0;
     }
 
+    private int _flushes;
+
+    /// <summary>Flushes so far (a mark taken before a different count no longer holds).</summary>
+    public int Flushes => _flushes;
+
+    /// <summary>Where the next shape's vertices and indices start, and how many flushes came before it.</summary>
+    public void Mark(out int vertexMark, out int indexMark, out int flushMark)
+    {
+        vertexMark = _vertexCount;
+        indexMark = _indexCount;
+        flushMark = _flushes;
+    }
+
+    /// <summary>
+    /// The pixel bounds of what was added since <paramref name="vertexMark"/>; false when nothing was, or when a
+    /// flush came in between (the marks no longer hold).
+    /// </summary>
+    public bool BoundsSince(int vertexMark, int flushMark, out float x0, out float y0, out float x1, out float y1)
+    {
+        x0 = y0 = float.MaxValue;
+        x1 = y1 = float.MinValue;
+        if (flushMark != _flushes || _vertexCount <= vertexMark) return false;
+        for (int i = vertexMark; i < _vertexCount; i++)
+        {
+            var p = _verts[i].Position;
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws what was added before the marks and keeps what came after (its indices moved down with it), so
+    /// something else can be drawn between the two. Marks from before a flush are ignored.
+    /// </summary>
+    public void FlushBefore(int vertexMark, int indexMark, int flushMark)
+    {
+        if (flushMark != _flushes) return;
+        int tailVertices = _vertexCount - vertexMark, tailIndices = _indexCount - indexMark;
+        _vertexCount = vertexMark;
+        _indexCount = indexMark;
+        Flush();
+        Array.Copy(_verts, vertexMark, _verts, 0, tailVertices);
+        for (int i = 0; i < tailIndices; i++) _indices[i] = _indices[indexMark + i] - vertexMark;
+        _vertexCount = tailVertices;
+        _indexCount = tailIndices;
+    }
+
     /// <summary>Premultiplies a straight-alpha colour.</summary>
     public static Color Premultiply(Color c)
     {
@@ -93,28 +154,39 @@ internal sealed partial class ShapeBatch : IDisposable
     /// </summary>
     public void BeginRecording(out int vertexMark, out int indexMark)
     {
+        if (_vertexCount + RecordingRoom > VertexCapacity || _indexCount + 5 * RecordingRoom > IndexCapacity) Flush();
         _recording = true;
         vertexMark = _vertexCount;
         indexMark = _indexCount;
     }
 
-    /// <summary>Copies what was added since the marks into the arrays (grown as needed; indices from 0) and removes it from the batch.</summary>
-    public void EndRecording(int vertexMark, int indexMark, ref VertexPositionColor[] verts, out int vertexCount, ref int[] indices, out int indexCount)
+    /// <summary>Vertices and indices added since the marks of <see cref="BeginRecording"/>.</summary>
+    public void RecordedSize(int vertexMark, int indexMark, out int vertexCount, out int indexCount)
     {
-        _recording = false;
         vertexCount = _vertexCount - vertexMark;
         indexCount = _indexCount - indexMark;
-        if (verts.Length < vertexCount) verts = new VertexPositionColor[Math.Max(vertexCount, verts.Length * 2)];
-        if (indices.Length < indexCount) indices = new int[Math.Max(indexCount, indices.Length * 2)];
-        Array.Copy(_verts, vertexMark, verts, 0, vertexCount);
-        for (int i = 0; i < indexCount; i++) indices[i] = _indices[indexMark + i] - vertexMark;
+    }
+
+    /// <summary>
+    /// Copies what was added since the marks into <paramref name="verts"/> and <paramref name="indices"/> (sized by
+    /// <see cref="RecordedSize"/>; indices from 0) and removes it from the batch.
+    /// </summary>
+    public void EndRecording(int vertexMark, int indexMark, Span<VertexPositionColor> verts, Span<int> indices)
+    {
+        _recording = false;
+        new ReadOnlySpan<VertexPositionColor>(_verts, vertexMark, verts.Length).CopyTo(verts);
+        for (int i = 0; i < indices.Length; i++) indices[i] = _indices[indexMark + i] - vertexMark;
         _vertexCount = vertexMark;
         _indexCount = indexMark;
     }
 
-    /// <summary>Adds recorded triangles, their positions mapped through <paramref name="map"/>.</summary>
-    public void Replay(VertexPositionColor[] verts, int vertexCount, int[] indices, int indexCount, in Platform.Rendering.Affine2 map)
+    /// <summary>
+    /// Adds recorded triangles, their positions mapped through <paramref name="map"/>; the indices count from
+    /// <paramref name="firstIndex"/> (the recorded vertex <paramref name="verts"/> starts at).
+    /// </summary>
+    public void Replay(ReadOnlySpan<VertexPositionColor> verts, ReadOnlySpan<int> indices, in Platform.Rendering.Affine2 map, int firstIndex = 0)
     {
+        int vertexCount = verts.Length, indexCount = indices.Length;
         if (indexCount == 0) return;
         Reserve(vertexCount, indexCount);
         int start = _vertexCount;
@@ -125,14 +197,15 @@ internal sealed partial class ShapeBatch : IDisposable
             _verts[start + i] = new VertexPositionColor(new Vector3(p.X, p.Y, 0f), v.Color);
         }
         _vertexCount += vertexCount;
-        for (int i = 0; i < indexCount; i++) _indices[_indexCount + i] = indices[i] + start;
+        int shift = start - firstIndex;
+        for (int i = 0; i < indexCount; i++) _indices[_indexCount + i] = indices[i] + shift;
         _indexCount += indexCount;
     }
 
     /// <summary>Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices.</summary>
     private void Reserve(int vertices, int indices)
     {
-        if (_vertexCount + vertices > FlushVertices && !_recording) Flush();
+        if (!_recording && (_vertexCount + vertices > VertexCapacity || _indexCount + indices > IndexCapacity)) Flush();
         if (_vertexCount + vertices > _verts.Length) Array.Resize(ref _verts, Math.Max(_verts.Length * 2, _vertexCount + vertices));
         if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
     }

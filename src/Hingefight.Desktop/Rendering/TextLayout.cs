@@ -17,6 +17,10 @@ internal sealed class TextLayout
 
     public readonly List<string> lines = new();
     public readonly List<float> widths = new();
+    /// <summary>Where each line's glyphs reach left and right of its start, in pixels.</summary>
+    public readonly List<float> inkLeft = new(), inkRight = new();
+    /// <summary>Where any line's glyphs reach above and below its top, in pixels.</summary>
+    public float inkTop, inkBottom;
     public DynamicSpriteFont? font;
     public float lineHeight;
     public float blockHeight;
@@ -57,6 +61,28 @@ internal sealed class TextLayout
                 blockHeight = lines.Count * lineHeight;
             }
         }
+        Ink();
+    }
+
+    private void Ink()
+    {
+        inkLeft.Clear();
+        inkRight.Clear();
+        inkTop = float.MaxValue;
+        inkBottom = float.MinValue;
+        if (font == null) return;
+        foreach (var line in lines)
+        {
+            if (line.Length == 0) { inkLeft.Add(0f); inkRight.Add(0f); continue; }
+            // the box round the glyphs' quads: nothing of the line is drawn outside it (measured without allocating,
+            // as a relabel rebuilds the layout)
+            var b = font.TextBounds(line, Microsoft.Xna.Framework.Vector2.Zero);
+            inkLeft.Add(MathF.Min(0f, b.X));
+            inkRight.Add(b.X2);
+            inkTop = MathF.Min(inkTop, b.Y);
+            inkBottom = MathF.Max(inkBottom, b.Y2);
+        }
+        if (inkTop > inkBottom) inkTop = inkBottom = 0f;
     }
 
     private void Lines(string text, DynamicSpriteFont font, float maxWidth)

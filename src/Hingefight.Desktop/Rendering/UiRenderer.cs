@@ -10,7 +10,9 @@ namespace Hingefight.Desktop.Rendering;
 /// <summary>
 /// Draws the UI canvases over the world: letterbox bars, then every graphic of the draw list in order. Images are
 /// rounded rectangles or pictures (with fills, outlines and soft drop shadows), labels go through FontStashSharp.
-/// Shapes and text share the frame, switching batches only where the order needs it; masks become scissor rectangles.
+/// Text waits in its sprite batch while later shapes that do not overlap it join the shape batch, so a HUD of
+/// labels beside bars draws in two calls, not one pair per label; a shape that does overlap waiting text draws
+/// everything before it first. Masks become scissor rectangles.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -24,6 +26,10 @@ internal sealed class UiRenderer
     private readonly Vector2[] _region0 = new Vector2[8];
     private readonly Vector2[] _region1 = new Vector2[8];
     private bool _spritesOpen;
+    /// <summary>Pixel bounds (x0, y0, x1, y1) of the text waiting in the sprite batch.</summary>
+    private readonly float[] _waiting = new float[4 * MaxWaitingText];
+    private int _waitingCount;
+    private const int MaxWaitingText = 32;
     private Rectangle? _scissor;
     private int _height;
 
@@ -58,18 +64,20 @@ internal sealed class UiRenderer
             SetScissor(item.clip);
             switch (item.graphic)
             {
-                case Image image: ImageItem(image, item); break;
+                case Image image:
+                    _batch.Mark(out int vertexMark, out int indexMark, out int flushMark);
+                    ImageItem(image, item);
+                    AfterShape(vertexMark, indexMark, flushMark);
+                    break;
                 case Text text: TextItem(text, item); break;
             }
         }
-        EndSprites();
-        _batch.Flush();
+        DrawWaiting();
         _batch.SetScissor(null);
     }
 
     private void Letterbox(Rect band, Color color, int w, int h)
     {
-        ShapesMode();
         float top = h - band.yMax, bottom = band.yMin;
         _batch.FillRect(0, 0, w, top, color);
         _batch.FillRect(0, h - bottom, w, bottom, color);
@@ -87,7 +95,7 @@ internal sealed class UiRenderer
             s = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
         if (s == _scissor) return;
-        EndSprites();
+        DrawWaiting();
         _batch.SetScissor(s);
         _scissor = s;
     }
@@ -109,7 +117,6 @@ internal sealed class UiRenderer
 
     private void ImageItem(Image image, in UiDrawItem item)
     {
-        ShapesMode();
         var box = BoxToPixels(item, out float w, out float h);
         if (w < 0.5f || h < 0.5f) return;
         float s = item.pixelScale;
@@ -291,6 +298,63 @@ internal sealed class UiRenderer
             }
             font.DrawText(_sprites, line, pos, color, rotation);
         }
+        Wait(layout, origin, right, down, top, column, w, outline + MathF.Max(0f, text.shadow ? text.shadowOffset.Length() * s : 0f));
+    }
+
+    /// <summary>Notes the pixel bounds of a label just queued: its glyphs' reach, grown by its outline or shadow.</summary>
+    private void Wait(TextLayout layout, Vector2 origin, Vector2 right, Vector2 down, float top, int column, float w, float grow)
+    {
+        float x0 = float.MaxValue, x1 = float.MinValue;
+        for (int i = 0; i < layout.lines.Count; i++)
+        {
+            float x = column switch { 0 => 0f, 1 => (w - layout.widths[i]) * 0.5f, _ => w - layout.widths[i] };
+            x0 = MathF.Min(x0, x + layout.inkLeft[i]);
+            x1 = MathF.Max(x1, x + layout.inkRight[i]);
+        }
+        // half a pixel more for rounding the line's place; glyphs are drawn inside their quads only
+        float pad = grow + 0.5f;
+        x0 -= pad; x1 += pad;
+        float y0 = top + layout.inkTop - pad, y1 = top + (layout.lines.Count - 1) * layout.lineHeight + layout.inkBottom + pad;
+        float px0 = float.MaxValue, py0 = float.MaxValue, px1 = float.MinValue, py1 = float.MinValue;
+        for (int c = 0; c < 4; c++)
+        {
+            var p = origin + right * (c % 2 == 0 ? x0 : x1) + down * (c < 2 ? y0 : y1);
+            px0 = MathF.Min(px0, p.X); py0 = MathF.Min(py0, p.Y);
+            px1 = MathF.Max(px1, p.X); py1 = MathF.Max(py1, p.Y);
+        }
+        int k = _waitingCount;
+        if (k == MaxWaitingText)
+        {
+            // full: the last slot grows to hold this one too
+            k--;
+            px0 = MathF.Min(px0, _waiting[4 * k]); py0 = MathF.Min(py0, _waiting[4 * k + 1]);
+            px1 = MathF.Max(px1, _waiting[4 * k + 2]); py1 = MathF.Max(py1, _waiting[4 * k + 3]);
+        }
+        else _waitingCount++;
+        _waiting[4 * k] = px0; _waiting[4 * k + 1] = py0; _waiting[4 * k + 2] = px1; _waiting[4 * k + 3] = py1;
+    }
+
+    /// <summary>
+    /// After an image's shapes joined the batch: when they overlap waiting text, the shapes before them and then the
+    /// text are drawn, so the image lands on top as it should.
+    /// </summary>
+    private void AfterShape(int vertexMark, int indexMark, int flushMark)
+    {
+        if (_waitingCount == 0) return;
+        if (!_batch.BoundsSince(vertexMark, flushMark, out float x0, out float y0, out float x1, out float y1))
+        {
+            // nothing added, or the batch drew on its own in between (then the order is as good as it can be)
+            if (flushMark != _batch.Flushes) EndSprites();
+            return;
+        }
+        for (int i = 0; i < _waitingCount; i++)
+        {
+            // bounds that only touch share no pixel
+            if (x1 <= _waiting[4 * i] || x0 >= _waiting[4 * i + 2] || y1 <= _waiting[4 * i + 1] || y0 >= _waiting[4 * i + 3]) continue;
+            _batch.FlushBefore(vertexMark, indexMark, flushMark);
+            EndSprites();
+            return;
+        }
     }
 
     // ---- batch switching -------------------------------------------------------------------------
@@ -298,7 +362,6 @@ internal sealed class UiRenderer
     private void SpritesMode()
     {
         if (_spritesOpen) return;
-        _batch.Flush();
         var device = _sprites.GraphicsDevice;
         if (_scissor is Rectangle r) device.ScissorRectangle = r;
         _sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
@@ -306,11 +369,19 @@ internal sealed class UiRenderer
         _spritesOpen = true;
     }
 
-    private void ShapesMode() => EndSprites();
+    /// <summary>Draws the waiting shapes, then the waiting text over them.</summary>
+    private void DrawWaiting()
+    {
+        _batch.Flush();
+        EndSprites();
+    }
 
+    /// <summary>Draws the waiting text (the shapes it must cover are drawn already).</summary>
     private void EndSprites()
     {
+        _waitingCount = 0;
         if (!_spritesOpen) return;
+        if (_scissor is Rectangle r) _sprites.GraphicsDevice.ScissorRectangle = r;
         _sprites.End();
         _spritesOpen = false;
     }

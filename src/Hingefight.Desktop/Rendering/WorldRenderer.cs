@@ -34,6 +34,7 @@ internal sealed class WorldRenderer
     {
         _queue.Collect(engine);
         _library = PictureLibrary.For(engine);
+        _pictures.Prepare(_library);
         return _queue.camera;
     }
 

@@ -45,6 +45,27 @@ public sealed class Picture
         set { Check(); _bounds = value; version++; }
     }
 
+    private Rect _contentBounds;
+    private int _contentVersion = -1;
+
+    /// <summary>
+    /// Extent of the primitives themselves in local units (strokes with room for their mitred bends, the
+    /// silhouette's outline not), whatever <see cref="bounds"/> was set to; kept until the next edit. Renderers skip
+    /// pictures whose content is off screen.
+    /// </summary>
+    public Rect contentBounds
+    {
+        get
+        {
+            if (_contentVersion != version)
+            {
+                _contentBounds = ComputeContentBounds();
+                _contentVersion = version;
+            }
+            return _contentBounds;
+        }
+    }
+
     /// <summary>Natural size (the bounds' size): a sprite with no size of its own and <c>SetNativeSize</c> use it.</summary>
     public Vector2 size => bounds.size;
 
@@ -126,6 +147,22 @@ public sealed class Picture
         {
             var b = _primitives[i].Bounds();
             x0 = MathF.Min(x0, b.xMin); y0 = MathF.Min(y0, b.yMin); x1 = MathF.Max(x1, b.xMax); y1 = MathF.Max(y1, b.yMax);
+        }
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+
+    private Rect ComputeContentBounds()
+    {
+        if (_primitives.Count == 0) return default;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < _primitives.Count; i++)
+        {
+            var p = _primitives[i];
+            var b = p.Bounds();
+            // a sharp bend's mitre reaches up to a whole width from the line (the bounds hold half)
+            float pad = p.kind is ShapeKind.Polyline or ShapeKind.Arc ? p.width * 0.5f : 0f;
+            x0 = MathF.Min(x0, b.xMin - pad); y0 = MathF.Min(y0, b.yMin - pad);
+            x1 = MathF.Max(x1, b.xMax + pad); y1 = MathF.Max(y1, b.yMax + pad);
         }
         return Rect.MinMax(x0, y0, x1, y1);
     }

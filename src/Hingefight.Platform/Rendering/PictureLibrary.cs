@@ -38,6 +38,7 @@ public sealed class PictureLibrary
     public Picture Register(Picture picture)
     {
         _pictures[picture.name] = picture;
+        version++;
         _reportedMissing.Remove(picture.name);
         return picture;
     }
@@ -56,4 +57,10 @@ public sealed class PictureLibrary
     }
 
     public int Count => _pictures.Count;
+
+    /// <summary>Changes whenever a picture is registered, so renderers know when to prepare new ones.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Every registered picture (in no particular order).</summary>
+    public Dictionary<string, Picture>.ValueCollection pictures => _pictures.Values;
 }

@@ -12,7 +12,10 @@ namespace Hingefight.Platform.Rendering;
 /// </summary>
 public sealed class RenderQueue
 {
-    private RenderItem[] _items = new RenderItem[256];
+    /// <summary>Room made up front: the largest crowd a fight holds (a hundred fighters of about twenty renderers) and its arena, so a crowd arriving mid-fight grows nothing.</summary>
+    public const int InitialCapacity = 4096;
+
+    private RenderItem[] _items = new RenderItem[InitialCapacity];
     private int _count;
     private float _interpolation;
     private static readonly Comparison<RenderItem> Order = static (x, y) =>
