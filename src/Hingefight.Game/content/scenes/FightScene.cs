@@ -13,8 +13,8 @@ namespace Hingefight.Game.Content.Scenes;
 
 /// <summary>
 /// The "Fight" scene: one fight of a run. Services and the loading overlay (kept from the first scene that has them),
-/// the scene's sound, the camera with its weather, every arena, the heads-up display and panels, keyboard and
-/// gamepad input, and last the fight controller, whose set-up needs all of them.
+/// the scene's sound, the camera with its weather, the arena set (the controller builds the one it picks), the
+/// heads-up display and panels, keyboard and gamepad input, and last the fight controller, whose set-up needs all of them.
 /// </summary>
 public static class FightScene
 {
