@@ -3,7 +3,8 @@ using Hingefight.Game.Simulation;
 
 namespace Hingefight.Bench;
 
-/// <summary>Loading the Fight scene (arenas, interface, two fighters with their weapon slots) and its first frame.</summary>
+/// <summary>Loading the Fight scene (arenas, interface, two fighters with their weapon slots) and its first frame:
+/// again on a warm engine, and on a fresh engine as `simulate` plays each fight (its own engine and data folder).</summary>
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks
 {
@@ -24,5 +25,13 @@ public class SceneLoadBenchmarks
     {
         _fight.StartRun();
         _fight.Frame(1f / 60f);
+    }
+
+    [Benchmark(Description = "New engine + Fight scene load + first frame")]
+    public void LoadFightOnANewEngine()
+    {
+        using var fight = new ComputerFight(SimulationMode.OnePlayer, seed: 1);
+        fight.StartRun();
+        fight.Frame(1f / 60f);
     }
 }

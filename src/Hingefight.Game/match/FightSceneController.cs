@@ -45,8 +45,11 @@ public sealed partial class FightSceneController : Component
     /// <summary>Templates of fighter 1 and fighter 2.</summary>
     public Template? player1Template, player2Template;
 
-    /// <summary>All arenas, inactive in the scene.</summary>
-    public GameObject[] listMap = [];
+    /// <summary>The arenas by index, inactive in the scene; null where one is not built (see <see cref="buildMap"/>).</summary>
+    public GameObject?[] listMap = [];
+
+    /// <summary>Builds arena <c>i</c> into <see cref="listMap"/> and returns it; null when every arena is built already.</summary>
+    public Func<int, GameObject>? buildMap;
 
     /// <summary>Start markers, one per arena: child 0 fighter 1's, child 1 fighter 2's.</summary>
     public Transform[] listPlayerPos = [];
@@ -197,10 +200,16 @@ public sealed partial class FightSceneController : Component
             m = DrawArena(store.GetInt(StaticString.LastMapPlayed, -1));
             store.SetInt(StaticString.LastMapPlayed, m);
         }
+        var map = listMap[m] ?? buildMap?.Invoke(m);
+        if (map == null)
+        {
+            Log.Error($"Fight: arena {m} was not built.");
+            return;
+        }
         int set = m / 4;
         if (wallParent != null && set < wallParent.childCount) wallParent.GetChild(set).gameObject.SetActive(true);
         if (bgParent != null && set < bgParent.childCount) bgParent.GetChild(set).gameObject.SetActive(true);
-        listMap[m].SetActive(true);
+        map.SetActive(true);
         player1Pos = listPlayerPos[m].GetChild(0);
         player2Pos = listPlayerPos[m].GetChild(1);
     }

@@ -100,7 +100,7 @@ public sealed class MatchSimulator : IDisposable
         int limit = (int)MathF.Ceiling(_o.maxFightSeconds / _o.frameSeconds);
         for (int i = 0; i < limit && ctl.isFirstTime && !_o.stop.IsCancellationRequested; i++) Frame();
         float seconds = (float)(engine.clock.frameTimeAsDouble - start);
-        int arena = Array.FindIndex(ctl.listMap, m => m.activeSelf);
+        int arena = Content.Arenas.ArenaSet.ActiveIndex(ctl.listMap);
         float walls = 0f;
         foreach (var guard in engine.FindObjectsOfType<EdgeGuard>()) walls += guard.pressedSeconds;
         if (ctl.isFirstTime) return new FightRecord(number, seconds, "") { arena = arena, wallSeconds = walls };

@@ -55,7 +55,7 @@ public class WallEscapeTests
         // It charges at every turn of its steering (no wandering off by chance): only the way out can free it.
         fighter.playerDirection!.attackPoint = 100000;
 
-        Assert.Equal(arena, Array.FindIndex(ctl.listMap, m => m.activeSelf));
+        Assert.Equal(arena, Content.Arenas.ArenaSet.ActiveIndex(ctl.listMap));
         for (int i = 0; i < 60 * 4; i++)
         {
             fight.Frame(1f / 60f);

@@ -21,7 +21,7 @@ public class HazardArenaTests
     {
         ArenaSet set = null!;
         h.Load("Arenas", s => set = ArenaBuilder.Build(s));
-        return set.listMap[ArenaOf(name)];
+        return set.Arena(ArenaOf(name));
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class HazardArenaTests
         fight.engine.Store.SetInt(StaticString.MapIndex, ArenaOf(arena));
         fight.StartRun();
         fight.PastCountdown();
-        Assert.True(fight.controller.listMap[ArenaOf(arena)].activeSelf);
+        Assert.True(fight.controller.listMap[ArenaOf(arena)]!.activeSelf);
         for (int i = 0; i < 60 * 12; i++) fight.Frame(1f / 60f);
         Assert.Empty(fight.engine.CallbackErrors);
     }

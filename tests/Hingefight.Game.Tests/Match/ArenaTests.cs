@@ -27,9 +27,10 @@ public class ArenaTests
                 s.SetInt(StaticString.LastMapPlayed, last);
             }, seed);
             var maps = rig.controller.listMap;
-            int shown = Array.FindIndex(maps, m => m.activeSelf);
+            int shown = ArenaSet.ActiveIndex(maps);
             Assert.NotEqual(last, shown);
-            Assert.Single(maps, m => m.activeSelf);
+            Assert.Single(maps, m => m != null); // the load built the arena it shows, and no other
+            Assert.Single(maps, m => m != null && m.activeSelf);
             Assert.Equal(shown, rig.Int(StaticString.LastMapPlayed));
         }
     }
@@ -41,7 +42,8 @@ public class ArenaTests
     {
         using var rig = new FightRig(TargetScene.TwoPlayerMode, s => s.SetInt(StaticString.MapIndex, map));
         var ctl = rig.controller;
-        Assert.True(ctl.listMap[map].activeInHierarchy);
+        Assert.True(ctl.listMap[map]!.activeInHierarchy);
+        Assert.Single(ctl.listMap, m => m != null);
         for (int k = 0; k < ctl.wallParent!.childCount; k++)
         {
             Assert.Equal(k == set, ctl.wallParent.GetChild(k).gameObject.activeSelf);
@@ -58,7 +60,7 @@ public class ArenaTests
     public void AStoredArenaThatDoesNotExist_GivesARandomOne(int map)
     {
         using var rig = new FightRig(TargetScene.OnePlayerMode, s => s.SetInt(StaticString.MapIndex, map));
-        Assert.Single(rig.controller.listMap, m => m.activeSelf);
+        Assert.Single(rig.controller.listMap, m => m != null && m.activeSelf);
         Assert.NotNull(rig.controller.player2Pos);
     }
 
@@ -68,15 +70,20 @@ public class ArenaTests
         using var h = new GameHarness();
         ArenaSet set = null!;
         h.Load("Arenas", s => set = ArenaBuilder.Build(s));
+        Assert.All(set.listMap, Assert.Null); // nothing is built until asked for
+        var maps = Enumerable.Range(0, set.Count).Select(set.Arena).ToArray();
+        Assert.Equal(maps, set.listMap);
+        Assert.Same(maps[3], set.Arena(3)); // asked again: the same arena, not a second one
+        Assert.Equal(maps.Length, set.root.transform.childCount - 4); // beside the starts, walls, backdrops and kill zone
         Assert.True(set.listMap.Length >= 8);
         Assert.Equal(set.listMap.Length, set.listPlayerPos.Length);
         Assert.Equal((set.listMap.Length + 3) / 4, set.wallParent.childCount);
         Assert.Equal(set.wallParent.childCount, set.bgParent.childCount);
         Assert.Equal(set.listMap.Length, Enumerable.Range(0, ArenaThemes.Count).Select(i => ArenaThemes.Get(i).skyTop).Distinct().Count());
 
-        var solids = set.listMap.Concat(Enumerable.Range(0, set.wallParent.childCount).Select(k => set.wallParent.GetChild(k).gameObject))
+        var solids = maps.Concat(Enumerable.Range(0, set.wallParent.childCount).Select(k => set.wallParent.GetChild(k).gameObject))
             .SelectMany(a => a.GetComponentsInChildren<BoxCollider2D>(true)).Where(c => !c.isTrigger).ToList();
-        var pitTriggers = set.listMap.SelectMany(a => a.GetComponentsInChildren<LimitedArea>(true)).ToList();
+        var pitTriggers = maps.SelectMany(a => a.GetComponentsInChildren<LimitedArea>(true)).ToList();
         Assert.Equal(Enumerable.Range(0, set.listMap.Length).Sum(i => ArenaLayouts.Get(i).pits.Length), pitTriggers.Count);
         Assert.NotEmpty(solids);
         Assert.All(solids, c =>
@@ -94,7 +101,7 @@ public class ArenaTests
         });
         for (int i = 0; i < set.listMap.Length; i++)
         {
-            Assert.False(set.listMap[i].activeSelf);
+            Assert.False(maps[i].activeSelf);
             var slabs = ArenaLayouts.Get(i).slabs;
             foreach (var start in new[] { set.listPlayerPos[i].GetChild(0).position, set.listPlayerPos[i].GetChild(1).position })
                 Assert.Contains(slabs, s => MathF.Abs(start.X - s.x) < s.width / 2f && start.Y > s.top && start.Y - s.top < 8f);
@@ -113,7 +120,7 @@ public class ArenaTests
         h.Load("Arenas", s =>
         {
             set = ArenaBuilder.Build(s);
-            set.listMap[5].SetActive(true); // the volcano: lava from x −7 to 7, a rock bridge over −6..6
+            set.Arena(5).SetActive(true); // the volcano: lava from x −7 to 7, a rock bridge over −6..6
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
             var root = new GameObject("Faller") { tag = Tags.Untagged };
             fighter = root.AddComponent(new PlayerController { heathPoint = 100f, isMinion = true });
@@ -144,7 +151,7 @@ public class ArenaTests
         h.Load("Arenas", s =>
         {
             var set = ArenaBuilder.Build(s);
-            set.listMap[0].SetActive(true);
+            set.Arena(0).SetActive(true);
             set.wallParent.GetChild(0).gameObject.SetActive(true);
             s.CreateObject("FightScene").AddComponent<FightSceneController>();
             var root = new GameObject("Fighter") { tag = Tags.Untagged };

@@ -19,7 +19,7 @@ public class FightSceneSmokeTests
         Assert.Null(ctl.player2);
         Assert.True(ctl.survivalMap!.activeInHierarchy);
         Assert.False(ctl.normalMap!.activeInHierarchy);
-        Assert.DoesNotContain(ctl.listMap, m => m.activeInHierarchy);
+        Assert.All(ctl.listMap, Assert.Null); // the survival arena alone: no other arena is built
         Assert.False(ctl.limitedArea!.activeSelf);
         // Standing on the floor (its top at 0), not fallen through it.
         Assert.InRange(ctl.player1!.corpRigid!.transform.position.Y, 0f, 8f);

@@ -66,7 +66,7 @@ public class MatchRulesTests
         var ctl = rig.controller;
         Assert.True(ctl.survivalMap!.activeSelf);
         Assert.True(ctl.survivalController!.activeSelf);
-        Assert.DoesNotContain(ctl.listMap, m => m.activeSelf);
+        Assert.All(ctl.listMap, Assert.Null); // no other arena is built
         Assert.False(ctl.normalMap!.activeSelf);
         Assert.Same(ctl.survivalMap.transform.GetChild(0), ctl.player1Pos);
         Assert.Equal(saved, rig.Int(StaticString.MapIndex)); // the player's own choice is left as it was

@@ -263,7 +263,8 @@ public class InvisibilityPickupPlacementTests
     public void SeveralArenas_AndTheSurvivalArena_CarryAnInvisibilityPickup_ThatTurnsAFighterInvisible()
     {
         using var rig = SurvivalRig.Start();
-        var arenas = rig.controller.listMap;
+        var ctl = rig.controller;
+        var arenas = Enumerable.Range(0, ctl.listMap.Length).Select(i => ctl.listMap[i] ?? ctl.buildMap!(i)).ToList();
         var withPickup = arenas.Where(a => a.GetComponentsInChildren<ItemInvi>(true).Length > 0).ToList();
         Assert.True(withPickup.Count >= 3, $"{withPickup.Count} arenas carry a pickup");
         var survivalPickups = rig.controller.survivalMap!.GetComponentsInChildren<ItemInvi>(true);

@@ -65,6 +65,17 @@ public class WeaponPicturesTests
     }
 
     [Fact]
+    public void TwoLibraries_HoldTheSameFrozenPictures_DrawnOnceForBoth()
+    {
+        var one = Library();
+        var other = Library();
+        Assert.Equal(one.Count, other.Count);
+        Assert.Same(one.Get(SwordSlot.InHand), other.Get(SwordSlot.InHand));
+        Assert.Same(one.Get(WeaponPictures.IconName(7)), other.Get(WeaponPictures.IconName(7)));
+        Assert.True(one.Get(SwordSlot.InHand)!.isFrozen);
+    }
+
+    [Fact]
     public void SkillParts_AreRegisteredUnderTheirNames()
     {
         var library = Library();

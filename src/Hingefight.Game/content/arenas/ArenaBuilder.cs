@@ -9,7 +9,8 @@ namespace Hingefight.Game.Content.Arenas;
 
 /// <summary>
 /// Builds the Fight scene's arenas: for each theme an inactive arena with its sky, two parallax layers, slabs and
-/// pits; the start markers; one wall set and one backdrop per four arenas; and the kill zone under them all.
+/// pits, made when the set is first asked for it; the start markers; one wall set and one backdrop per four arenas;
+/// and the kill zone under them all.
 /// Every floor, platform and wall is tagged "Wall" on the ground layer with a static collider.
 /// </summary>
 public static class ArenaBuilder
@@ -23,14 +24,9 @@ public static class ArenaBuilder
         var engine = scene.engine;
         var root = scene.CreateObject("Arenas");
 
-        var maps = new GameObject[ArenaCount];
         var starts = new Transform[ArenaCount];
         var startRoot = new GameObject("PlayerPositions", root.transform);
-        for (int i = 0; i < ArenaCount; i++)
-        {
-            maps[i] = BuildArena(engine, i, root.transform);
-            starts[i] = BuildStarts(i, startRoot.transform);
-        }
+        for (int i = 0; i < ArenaCount; i++) starts[i] = BuildStarts(i, startRoot.transform);
 
         var wallParent = new GameObject("Walls", root.transform);
         var bgParent = new GameObject("Backdrops", root.transform);
@@ -42,7 +38,7 @@ public static class ArenaBuilder
         }
 
         var limited = BuildKillZone(root.transform);
-        return new ArenaSet(maps, starts, wallParent.transform, bgParent.transform, limited);
+        return new ArenaSet(root, starts, wallParent.transform, bgParent.transform, limited, i => BuildArena(engine, i, root.transform));
     }
 
     private static GameObject BuildArena(Engine engine, int index, Transform parent)

@@ -6,18 +6,15 @@ namespace Hingefight.Game.Content.Arenas;
 
 /// <summary>
 /// The arenas' drawings: skies, slabs with their lighter top edge, walls, pits and the two backdrops. Each is drawn
-/// once per running game and kept in its picture library under an "arena/" name.
+/// once per process (<see cref="SharedPictures"/>) and kept in each engine's picture library under an "arena/" name.
 /// </summary>
 public static class ArenaPictures
 {
     /// <summary>Size of the sky, comfortably larger than the widest view.</summary>
     public static readonly Vector2 SkySize = new(720f, 420f);
 
-    public static Picture Cached(Engine engine, string name, Func<string, Picture> draw)
-    {
-        var lib = PictureLibrary.For(engine);
-        return lib.TryGet(name, out var p) ? p : lib.Register(draw(name));
-    }
+    public static Picture Cached(Engine engine, string name, Func<string, Picture> draw) =>
+        SharedPictures.In(PictureLibrary.For(engine), name, draw);
 
     public static Picture Sky(ArenaTheme t, string name) =>
         new Picture(name).AddGradient(Vector2.Zero, SkySize, t.skyTop, t.skyBottom).Freeze();

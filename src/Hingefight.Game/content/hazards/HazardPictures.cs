@@ -7,7 +7,7 @@ namespace Hingefight.Game.Content.Hazards;
 /// <summary>
 /// The hazards' drawings, props with the dark outline. What hurts is drawn in the danger colour (spike points, saw
 /// teeth, the barrel and the charge), what only pushes in the calm blue of the bumpers and the fans' metal; a
-/// platform that will break shows its cracks. Each is drawn once per running game under a "hazard/" name.
+/// platform that will break shows its cracks. Each is drawn once per process (<see cref="SharedPictures"/>) and kept in each engine's library under a "hazard/" name.
 /// </summary>
 public static class HazardPictures
 {
@@ -22,8 +22,7 @@ public static class HazardPictures
     public static Picture Cached(Engine? engine, string name, Func<Picture> draw)
     {
         if (engine == null) return draw();
-        var lib = PictureLibrary.For(engine);
-        return lib.TryGet(name, out var p) ? p : lib.Register(draw());
+        return SharedPictures.In(PictureLibrary.For(engine), name, _ => draw());
     }
 
     /// <summary>A bed of spikes <paramref name="width"/> wide standing on a bar, its base at y = 0, points up to <paramref name="height"/>.</summary>

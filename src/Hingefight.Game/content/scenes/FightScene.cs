@@ -13,8 +13,8 @@ namespace Hingefight.Game.Content.Scenes;
 
 /// <summary>
 /// The "Fight" scene: one fight of a run. Services and the loading overlay (kept from the first scene that has them),
-/// the scene's sound, the camera with its weather, every arena, the heads-up display and panels, keyboard and
-/// gamepad input, and last the fight controller, whose set-up needs all of them.
+/// the scene's sound, the camera with its weather, the arena set (the controller builds the one it picks), the
+/// heads-up display and panels, keyboard and gamepad input, and last the fight controller, whose set-up needs all of them.
 /// </summary>
 public static class FightScene
 {
@@ -60,10 +60,10 @@ public static class FightScene
         // The controller switches its arena on at creation, before the camera draws the weather.
         cam.weatherFits = () =>
         {
-            int m = Array.FindIndex(arenas.listMap, a => a.activeSelf);
+            int m = arenas.ActiveIndex();
             return m >= 0 && m < ArenaThemes.Count ? FightSceneWeather.FitsTheme(ArenaThemes.Get(m).name) : [];
         };
-        var normalMap = arenas.listMap[0].transform.parent!.gameObject;
+        var normalMap = arenas.root;
         normalMap.SetActive(false);
         var survivalArena = SurvivalArena.Build(scene, scene.CreateObject("SurvivalArena").transform);
         cam.survivalModeStartPos = SurvivalArena.CameraStart;
@@ -108,6 +108,7 @@ public static class FightScene
             player1Template = options?.player1 ?? t1,
             player2Template = options?.player2 ?? t2,
             listMap = arenas.listMap,
+            buildMap = arenas.Arena,
             listPlayerPos = arenas.listPlayerPos,
             limitedArea = arenas.limitedArea,
             pausePanel = panels.pausePanel,

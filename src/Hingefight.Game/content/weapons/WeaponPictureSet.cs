@@ -4,10 +4,10 @@ using Microsoft.Xna.Framework;
 namespace Hingefight.Game.Content.Weapons;
 
 /// <summary>
-/// Where a weapon registers its drawings: each one frozen into the picture library under its name, outlined unless
-/// asked otherwise, and the square menu icon (a turned copy of the drawing, fitted to square bounds).
+/// Where a weapon puts its drawings: each one frozen, under its name, outlined unless asked otherwise, and the
+/// square menu icon (a turned copy of the drawing, fitted to square bounds), in drawing order.
 /// </summary>
-internal readonly struct WeaponPictureSet(PictureLibrary library)
+internal readonly struct WeaponPictureSet(List<Picture> drawn)
 {
     /// <summary>A drawing in world units, grip at the origin, length along +y.</summary>
     public void Add(string name, Action<WeaponPen> draw, bool outline = true)
@@ -15,7 +15,7 @@ internal readonly struct WeaponPictureSet(PictureLibrary library)
         var picture = new Picture(name);
         draw(new WeaponPen(picture));
         if (outline) picture.WithOutline();
-        library.Register(picture.Freeze());
+        drawn.Add(picture.Freeze());
     }
 
     /// <summary>The icon of the weapon whose in-hand picture is <paramref name="weapon"/>: the drawing turned by
@@ -29,6 +29,6 @@ internal readonly struct WeaponPictureSet(PictureLibrary library)
         float side = MathF.Max(b.width, b.height) + 2f * Palette.OutlineWidth;
         var centre = new Vector2(b.x + b.width * 0.5f, b.y + b.height * 0.5f);
         picture.bounds = new Rect(centre.X - side * 0.5f, centre.Y - side * 0.5f, side, side);
-        library.Register(picture.Freeze());
+        drawn.Add(picture.Freeze());
     }
 }

@@ -29,8 +29,20 @@ public static class WeaponPictures
     /// <summary>Registers every weapon's pictures and icon in <paramref name="library"/>; a weapon whose icon is already there is skipped.</summary>
     public static void Register(PictureLibrary library)
     {
-        var set = new WeaponPictureSet(library);
-        foreach (var weapon in WeaponCatalogue.All)
-            if (!library.Contains(weapon.Icon)) weapon.Draw(set);
+        var drawn = Drawn.Value;
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            if (library.Contains(WeaponCatalogue.All[i].Icon)) continue;
+            foreach (var picture in drawn[i]) library.Register(picture);
+        }
     }
+
+    /// <summary>Each weapon's frozen pictures, in catalogue order, drawn once per process and shared by every
+    /// engine's library (see <see cref="SharedPictures"/>).</summary>
+    private static readonly Lazy<Picture[][]> Drawn = new(() => WeaponCatalogue.All.Select(weapon =>
+    {
+        var pictures = new List<Picture>();
+        weapon.Draw(new WeaponPictureSet(pictures));
+        return pictures.ToArray();
+    }).ToArray());
 }
