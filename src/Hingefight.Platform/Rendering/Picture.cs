@@ -74,7 +74,16 @@ public sealed class Picture
     /// <summary>The outline colour of primitive <paramref name="index"/>.</summary>
     public Color OutlineColorOf(int index) => outlineColor ?? ColorMath.Darken(_primitives[index].color, OutlineDarken);
 
-    public Picture Freeze() { _frozen = true; return this; }
+    /// <summary>
+    /// Makes the picture read-only. Its content bounds are worked out now, so a frozen picture shared by engines on
+    /// several threads is only ever read.
+    /// </summary>
+    public Picture Freeze()
+    {
+        _ = contentBounds;
+        _frozen = true;
+        return this;
+    }
 
     public Picture Add(in PicturePrimitive p)
     {
