@@ -16,10 +16,6 @@ public sealed class RenderQueue
     public const int InitialCapacity = 4096;
 
     private RenderItem[] _items = new RenderItem[InitialCapacity];
-    /// <summary>The walk's items put in draw order; swapped with <see cref="_items"/> after each sort.</summary>
-    private RenderItem[] _sorted = new RenderItem[InitialCapacity];
-    /// <summary>Each item's draw-order key: layer, order and walk position packed into one number.</summary>
-    private ulong[] _keys = new ulong[InitialCapacity];
     private int _count;
     private float _interpolation;
     private static readonly Comparison<RenderItem> Order = static (x, y) =>
@@ -46,38 +42,7 @@ public sealed class RenderQueue
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Affine2.Identity);
         roots = engine.keepAliveScene.roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Affine2.Identity);
-        Sort();
-    }
-
-    /// <summary>
-    /// Puts the items in draw order. Layers and orders that fit in 16 bits (every game's do) are packed with the walk
-    /// position into one key per item: the keys sort as plain numbers, and a walk already in order (most frames'
-    /// arenas and fighters are) only has its keys checked. The keys are all distinct, so the order is the same as
-    /// comparing field by field.
-    /// </summary>
-    private void Sort()
-    {
-        if (_keys.Length < _items.Length) _keys = new ulong[_items.Length];
-        if (_sorted.Length < _items.Length) _sorted = new RenderItem[_items.Length];
-        bool ordered = true;
-        ulong previous = 0;
-        for (int i = 0; i < _count; i++)
-        {
-            ref readonly var item = ref _items[i];
-            int layer = item.sortingLayer + 32768, order = item.sortingOrder + 32768;
-            if ((uint)layer > ushort.MaxValue || (uint)order > ushort.MaxValue)
-            {
-                new Span<RenderItem>(_items, 0, _count).Sort(Order);
-                return;
-            }
-            ulong key = ((ulong)layer << 48) | ((ulong)order << 32) | (uint)i;
-            if (key < previous) ordered = false;
-            _keys[i] = previous = key;
-        }
-        if (ordered) return;
-        Array.Sort(_keys, 0, _count);
-        for (int i = 0; i < _count; i++) _sorted[i] = _items[(int)(uint)_keys[i]];
-        (_items, _sorted) = (_sorted, _items);
+        new Span<RenderItem>(_items, 0, _count).Sort(Order);
     }
 
     private void Walk(GameObject obj, in Affine2 parent)
