@@ -53,6 +53,42 @@ public class RenderQueueTests
         Assert.Equal(new[] { "sky", "a", "b", "rope", "front" }, names);
     }
 
+    /// <summary>A crowd of sprites in a shuffled mix of layers and orders (a wide range takes the field-by-field path).</summary>
+    [Theory]
+    [InlineData(3, 2, 40)]
+    [InlineData(5, 32767, 1)]
+    [InlineData(9, int.MaxValue / 2, 1)]
+    [InlineData(0, 0, 0)]
+    public void Collect_ACrowdInAnyOrder_IsDrawnByLayerThenOrderThenSceneOrder(int seed, int layerReach, int orderReach)
+    {
+        using var h = new GameHarness();
+        var random = new Random(seed);
+        h.Load("s", s =>
+        {
+            for (int i = 0; i < 700; i++)
+            {
+                int layer = random.Next(-layerReach, layerReach + 1), order = random.Next(-orderReach, orderReach + 1);
+                var parent = Sprite(s, $"p{i}", order, layer).transform;
+                if (i % 3 == 0) Sprite(s, $"c{i}", -order, layer, parent);
+            }
+        });
+        var q = new RenderQueue();
+        for (int round = 0; round < 2; round++)
+        {
+            q.Collect(h.Engine);
+            var items = q.Items.ToArray();
+            var expected = items.OrderBy(i => i.renderer.sortingLayer).ThenBy(i => i.renderer.sortingOrder).ThenBy(i => i.sequence)
+                .Select(i => i.renderer).ToArray();
+            Assert.Equal(934, items.Length);
+            Assert.Equal(expected, items.Select(i => i.renderer).ToArray());
+            // every walk position once: nothing lost or doubled by the reordering
+            Assert.Equal(Enumerable.Range(0, items.Length), items.Select(i => i.sequence).Order());
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        q.Collect(h.Engine);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Collect_ComposesParentMaps_AndUsesInterpolatedPoseForBodyAndChildren()
     {
