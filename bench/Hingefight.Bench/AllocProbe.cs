@@ -30,14 +30,10 @@ internal static class AllocProbe
         }
     }
 
-    /// <summary>
-    /// Garbage collections during a fresh 3-minute fight at 60 frames per second, counted from the first frame after
-    /// the countdown (the scene load before it allocates a few megabytes of its own), with the bytes it allocated.
-    /// </summary>
-    private static void ThreeMinuteFight(TextWriter o, SimulationMode mode, WeaponPair? weapons)
+    /// <summary>A fresh endless computer fight past its countdown, with the weapons pinned when given.</summary>
+    private static ComputerFight FightPastCountdown(SimulationMode mode, int seed, WeaponPair? weapons, int fighters = 2)
     {
-        const int Frames = 3 * 60 * 60;
-        using var fight = new ComputerFight(mode, seed: 2);
+        var fight = new ComputerFight(mode, seed, fighters);
         if (weapons is { } pair)
         {
             fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, pair.fighter1);
@@ -46,6 +42,17 @@ internal static class AllocProbe
         fight.StartRun();
         fight.PastCountdown();
         fight.Endless();
+        return fight;
+    }
+
+    /// <summary>
+    /// Garbage collections during a fresh 3-minute fight at 60 frames per second, counted from the first frame after
+    /// the countdown (the scene load before it allocates a few megabytes of its own), with the bytes it allocated.
+    /// </summary>
+    private static void ThreeMinuteFight(TextWriter o, SimulationMode mode, WeaponPair? weapons)
+    {
+        const int Frames = 3 * 60 * 60;
+        using var fight = FightPastCountdown(mode, seed: 2, weapons);
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++) fight.Frame(1f / 60f);
@@ -57,15 +64,7 @@ internal static class AllocProbe
     public static void Run(TextWriter o, SimulationMode mode, bool listFrames, WeaponPair? weapons = null, int fighters = 2)
     {
         const int Frames = 3000;
-        using var fight = new ComputerFight(mode, seed: 1, fighters);
-        if (weapons is { } pair)
-        {
-            fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer1Index, pair.fighter1);
-            fight.engine.Store.SetInt(Hingefight.Game.State.StaticString.WeaponPlayer2Index, pair.fighter2);
-        }
-        fight.StartRun();
-        fight.PastCountdown();
-        fight.Endless();
+        using var fight = FightPastCountdown(mode, seed: 1, weapons, fighters);
         for (int i = 0; i < 600; i++) fight.Frame(1f / 60f);
         var physics = fight.engine.Physics;
         physics.trackSolverAllocations = true;
